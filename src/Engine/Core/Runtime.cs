@@ -1,0 +1,77 @@
+namespace Stockpot.Engine;
+
+/// <summary>
+/// The platform that runs the game: scenes, time, sequences, tweens, physics queries, audio.
+/// One frame is one call to <see cref="Step"/>; nothing here reads a wall clock.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<(GameObject target, double at)> delayedDestroys = new();
+
+    public Runtime(int? seed = null)
+    {
+        random = new RandomSource(seed);
+        coroutines = new Coroutines(clock);
+        tweens = new Tweens(clock);
+        scenes = new SceneManager(this);
+        persistentScene = new Scene(this, "DontDestroyOnLoad");
+        persistentScene.GoLive();
+    }
+
+    public Clock clock { get; } = new();
+    public RandomSource random { get; }
+    public Coroutines coroutines { get; }
+    public SceneManager scenes { get; }
+    public Physics2D physics { get; } = new();
+    public Tweens tweens { get; }
+    public AudioSystem audio { get; } = new();
+
+    /// <summary>Holds the objects kept alive across scene loads.</summary>
+    public Scene persistentScene { get; }
+
+    public Scene? activeScene => scenes.activeScene;
+
+    /// <summary>Runs one frame of the given duration.</summary>
+    public void Step(double seconds)
+    {
+        clock.Advance(seconds);
+        persistentScene.UpdateBehaviours();
+        activeScene?.UpdateBehaviours();
+        coroutines.Update();
+        tweens.Update();
+        RunDelayedDestroys();
+        persistentScene.FlushDestroyed();
+        activeScene?.FlushDestroyed();
+        scenes.ApplyPending();
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go;
+        while (root.transform.parent != null) root = root.transform.parent.gameObject;
+        if (root.scene != persistentScene) root.scene.MoveTo(root, persistentScene);
+    }
+
+    /// <summary>The first active object of that name in the active scene or among the kept-alive ones.</summary>
+    public GameObject? Find(string name) => activeScene?.Find(name) ?? persistentScene.Find(name);
+
+    internal void DestroyLater(GameObject go, float delay) => delayedDestroys.Add((go, clock.time + delay));
+
+    internal void OnSceneUnloaded()
+    {
+        delayedDestroys.RemoveAll(d => d.target.scene != persistentScene);
+        tweens.RemoveDead();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = delayedDestroys[i];
+            if (clock.time + 1e-6 < at) continue;
+            delayedDestroys.RemoveAt(i);
+            target.scene.Destroy(target);
+        }
+    }
+}
