@@ -25,6 +25,7 @@ public sealed class Runtime
     public Physics2D physics { get; } = new();
     public Tweens tweens { get; }
     public AudioSystem audio { get; } = new();
+    public PreferenceStore prefs { get; } = new();
 
     /// <summary>Holds the objects kept alive across scene loads.</summary>
     public Scene persistentScene { get; }
