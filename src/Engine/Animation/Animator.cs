@@ -35,7 +35,7 @@ public sealed class Animator : Component
         if (current is null && controller is { defaultState: var d } && d != "") Play(d);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (controller is null) return;
         foreach (var t in controller.transitions)

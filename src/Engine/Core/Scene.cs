@@ -99,7 +99,7 @@ public sealed class Scene
             var c = behaviours[i];
             if (!c.isActiveAndEnabled) continue;
             if (!c.started) c.RunStart();
-            if (c.isActiveAndEnabled) c.Update();
+            if (c.isActiveAndEnabled) c.RunUpdate();
         }
     }
 
@@ -139,6 +139,14 @@ public sealed class Scene
                 target.behaviours.Add(c);
             }
         }
+        // Kept alive while this scene is still being built: the live target sets it up now.
+        if (target.isLive && !isLive)
+            foreach (var go in all)
+            {
+                go.SyncActiveState();
+                if (go.activeInHierarchy)
+                    foreach (var c in go.Components) c.Activate();
+            }
     }
 
     private void DestroyNow(GameObject go)
