@@ -31,7 +31,6 @@ public sealed class Animator : Component
 
     protected override void Awake()
     {
-        spriteRenderer = GetComponent<SpriteRenderer>();
         if (current is null && controller is { defaultState: var d } && d != "") Play(d);
     }
 
@@ -59,6 +58,7 @@ public sealed class Animator : Component
     private void ShowFrame()
     {
         if (current is null || current.frames.Length == 0) return;
+        spriteRenderer ??= GetComponent<SpriteRenderer>();
         var n = current.frames.Length;
         var step = (int)(stateTime / current.frameDuration + 1e-6);
         var index = current.loop ? step % n : Math.Min(step, n - 1);

@@ -1,0 +1,49 @@
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var options = CommandLine.Parse(args);
+            var content = LoadContent();
+            var host = new GameHost(content, PreferenceStore.Open(PreferenceStore.DefaultFolder()));
+            if (options.frameMs is { } ms) host.frameSeconds = ms / 1000;
+            var sceneName = ResolveScene(host, options.scene);
+            var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless);
+            return options.headless ? Headless.Run(host, sceneName, script, options) : Windowed.Run(host, sceneName, script, options);
+        }
+        catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException)
+        {
+            Console.Error.WriteLine("stockpot: " + e.Message);
+            return 2;
+        }
+    }
+
+    private static ContentCatalog LoadContent()
+    {
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        foreach (var error in content.errors) Console.Error.WriteLine("stockpot: " + error);
+        return content;
+    }
+
+    /// <summary>A scene name, or a path to a level file that is loaded and registered on the spot.</summary>
+    private static string ResolveScene(GameHost host, string? scene)
+    {
+        if (scene is null) return host.startScene;
+        if (host.runtime.scenes.HasScene(scene)) return scene;
+        if (File.Exists(scene)) return host.RegisterLevel(host.content.LoadLevelFile(scene));
+        throw new ScriptException($"'{scene}' is neither a scene ({string.Join(", ", host.runtime.scenes.SceneNames)}) nor a level file");
+    }
+
+    private static string ReadScript(string path)
+    {
+        if (path == "-") return Console.In.ReadToEnd();
+        if (!File.Exists(path)) throw new ScriptException($"script file '{path}' does not exist");
+        return File.ReadAllText(path);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using Stockpot.Engine;
+
+namespace Stockpot.Desktop;
+
+/// <summary>
+/// Feeds raylib's keyboard, mouse and gamepads into the engine's devices once per frame. Keys are
+/// positional (raylib reports US-layout positions), and only changes are written, so a script's
+/// presses are not undone by an idle keyboard.
+/// </summary>
+public sealed class RaylibInput
+{
+    private const int MaxGamepads = 4;
+
+    private static readonly (KeyboardKey key, string control)[] keys = BuildKeys();
+
+    private static readonly (GamepadButton button, string control)[] buttons =
+    {
+        (GamepadButton.RightFaceDown, "buttonSouth"), (GamepadButton.RightFaceRight, "buttonEast"),
+        (GamepadButton.RightFaceLeft, "buttonWest"), (GamepadButton.RightFaceUp, "buttonNorth"),
+        (GamepadButton.LeftFaceUp, "dpad/up"), (GamepadButton.LeftFaceDown, "dpad/down"),
+        (GamepadButton.LeftFaceLeft, "dpad/left"), (GamepadButton.LeftFaceRight, "dpad/right"),
+        (GamepadButton.LeftTrigger1, "leftShoulder"), (GamepadButton.RightTrigger1, "rightShoulder"),
+        (GamepadButton.MiddleLeft, "select"), (GamepadButton.MiddleRight, "start"),
+        (GamepadButton.LeftThumb, "leftStickPress"), (GamepadButton.RightThumb, "rightStickPress"),
+    };
+
+    private readonly bool[] keyDown = new bool[keys.Length];
+    private readonly Gamepad?[] pads = new Gamepad?[MaxGamepads];
+    private bool mouseLeft, mouseRight, mouseMiddle;
+    private Vector2 lastMouse = new(float.NaN);
+
+    public void Poll(InputSystem input, Func<Vector2, Vector2> windowToCanvas)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var down = Raylib.IsKeyDown(keys[i].key);
+            if (down == keyDown[i]) continue;
+            keyDown[i] = down;
+            input.keyboard.SetKey(keys[i].control, down);
+        }
+        PollMouse(input.mouse, windowToCanvas);
+        for (var i = 0; i < MaxGamepads; i++) PollGamepad(input, i);
+    }
+
+    private void PollMouse(Mouse mouse, Func<Vector2, Vector2> windowToCanvas)
+    {
+        var position = windowToCanvas(Raylib.GetMousePosition());
+        if (position != lastMouse) mouse.SetPosition(lastMouse = position);
+        SetIfChanged(ref mouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left), v => mouse.SetButton("leftButton", v));
+        SetIfChanged(ref mouseRight, Raylib.IsMouseButtonDown(MouseButton.Right), v => mouse.SetButton("rightButton", v));
+        SetIfChanged(ref mouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle), v => mouse.SetButton("middleButton", v));
+        mouse.SetScroll(Raylib.GetMouseWheelMoveV());
+    }
+
+    private void PollGamepad(InputSystem input, int index)
+    {
+        var available = Raylib.IsGamepadAvailable(index);
+        if (!available)
+        {
+            if (pads[index] is { } gone) input.RemoveGamepad(gone);
+            pads[index] = null;
+            return;
+        }
+        var pad = pads[index] ??= input.AddGamepad();
+        foreach (var (button, control) in buttons) pad.SetButton(control, Raylib.IsGamepadButtonDown(index, button));
+        // raylib's stick y points down; the game's points up.
+        pad.SetStick("leftStick", new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY)));
+        pad.SetStick("rightStick", new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY)));
+        // Triggers rest at -1 in raylib.
+        pad.SetTrigger("leftTrigger", (Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftTrigger) + 1) / 2);
+        pad.SetTrigger("rightTrigger", (Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger) + 1) / 2);
+    }
+
+    private static void SetIfChanged(ref bool state, bool now, Action<bool> set)
+    {
+        if (state == now) return;
+        state = now;
+        set(now);
+    }
+
+    private static (KeyboardKey, string)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, string)>
+        {
+            (KeyboardKey.Up, "upArrow"), (KeyboardKey.Down, "downArrow"), (KeyboardKey.Left, "leftArrow"), (KeyboardKey.Right, "rightArrow"),
+            (KeyboardKey.Escape, "escape"), (KeyboardKey.Enter, "enter"), (KeyboardKey.Space, "space"),
+            (KeyboardKey.Tab, "tab"), (KeyboardKey.Backspace, "backspace"),
+            (KeyboardKey.LeftControl, "leftCtrl"), (KeyboardKey.RightControl, "rightCtrl"),
+            (KeyboardKey.LeftShift, "leftShift"), (KeyboardKey.RightShift, "rightShift"),
+            (KeyboardKey.LeftAlt, "leftAlt"), (KeyboardKey.RightAlt, "rightAlt"),
+        };
+        for (var c = 'a'; c <= 'z'; c++) list.Add((KeyboardKey.A + (c - 'a'), c.ToString()));
+        for (var d = 0; d <= 9; d++) list.Add((KeyboardKey.Zero + d, d.ToString()));
+        for (var f = 1; f <= 12; f++) list.Add((KeyboardKey.F1 + (f - 1), "f" + f));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,51 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// The game without a window: a runtime with the content's scenes registered, stepped with a fixed
+/// frame time. Tests, the command line and the desktop program all drive the game through it.
+/// </summary>
+public sealed class GameHost
+{
+    public const double DefaultFrameSeconds = 1 / 60.0;
+
+    public GameHost(ContentCatalog content, PreferenceStore? prefs = null, int? seed = null)
+    {
+        this.content = content;
+        runtime = new Runtime(seed, prefs);
+        foreach (var level in content.Levels) RegisterLevel(level);
+    }
+
+    public Runtime runtime { get; }
+    public ContentCatalog content { get; }
+    public double frameSeconds { get; set; } = DefaultFrameSeconds;
+    public Scene? scene => runtime.activeScene;
+
+    /// <summary>The game's first scene.</summary>
+    public string startScene => content.Levels.Count > 0 ? LevelSceneBuilder.SceneName(content.Levels[0]) : "";
+
+    /// <summary>Registers a level given as a file (not part of the content) and returns its scene name.</summary>
+    public string RegisterLevel(LevelDefinition level)
+    {
+        var name = LevelSceneBuilder.SceneName(level);
+        runtime.scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, content));
+        return name;
+    }
+
+    public Scene Load(string sceneName) => runtime.scenes.LoadNow(sceneName);
+
+    public void Step() => runtime.Step(frameSeconds);
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Step();
+    }
+
+    /// <summary>Steps frames until at least the given number of seconds of frame time have passed.</summary>
+    public void Wait(double seconds)
+    {
+        var end = runtime.clock.time + seconds - 1e-9;
+        while (runtime.clock.time < end) Step();
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>Turns a level file into its scene: camera, floor, obstacles, pans, ingredients, stains and the chef, all wired.</summary>
+public static class LevelSceneBuilder
+{
+    // The board sits left of centre; the right of the canvas is kept for the recipe cards.
+    private static readonly Vector2 boardCentreOnCanvas = new(700, 560);
+    private static readonly Vector2 boardArea = new(1300, 900);
+    private const float MaxPixelsPerUnit = 130;
+
+    public static string SceneName(LevelDefinition level) => level.sceneName;
+
+    public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content)
+    {
+        var physics = scene.runtime.physics;
+        var layers = new Layers(physics);
+        AddCamera(scene, definition);
+
+        var board = scene.CreateObject("Board");
+        var grid = board.AddComponent<GridManager>();
+        grid.groundLayerMask = physics.GetMask(Layers.Ground);
+        grid.saucePanLayerMask = physics.GetMask(Layers.SaucePan);
+        grid.ingredientLayerMask = physics.GetMask(Layers.Ingredient);
+        grid.obstacleLayerMask = physics.GetMask(Layers.Obstacle);
+        grid.tomatoStainLayerMask = physics.GetMask(Layers.TomatoStain);
+        grid.tomatoStainsParent = scene.CreateObject("TomatoStains").transform;
+
+        var recipeManager = scene.CreateObject("RecipeManager").AddComponent<RecipeManager>();
+        recipeManager.level = definition.level;
+        grid._recipeManager = recipeManager;
+
+        var floor = scene.CreateObject("Floor").transform;
+        var pieces = scene.CreateObject("Pieces").transform;
+        foreach (var piece in definition.pieces)
+        {
+            switch (piece.kind)
+            {
+                case PieceKind.Floor:
+                    var tile = Piece(scene, $"Floor {piece.x},{piece.y}", piece.position, floor, layers.ground);
+                    AddSprite(tile, (piece.x + piece.y) % 2 == 0 ? "floor_a" : "floor_b", 0);
+                    break;
+                case PieceKind.Wall:
+                    Obstacle(scene, pieces, piece, layers, "Wall", "wall");
+                    break;
+                case PieceKind.Counter:
+                    Obstacle(scene, pieces, piece, layers, "Counter", "counter");
+                    break;
+                case PieceKind.SinkCounter:
+                    Obstacle(scene, pieces, piece, layers, "Sink", "counter_sink");
+                    break;
+                case PieceKind.StoveCounter:
+                    Obstacle(scene, pieces, piece, layers, "Stove", "counter_stove");
+                    break;
+                case PieceKind.TomatoStain:
+                    var stain = Piece(scene, $"TomatoStain {piece.x},{piece.y}", piece.position, grid.tomatoStainsParent, layers.stain);
+                    stain.AddComponent<TomatoStain>();
+                    AddSprite(stain, "stain", 5, 0.9f);
+                    break;
+                case PieceKind.SaucePan:
+                    grid.saucePans.Add(AddSaucePan(scene, pieces, piece, layers));
+                    break;
+                case PieceKind.Ingredient:
+                    grid.ingredients.Add(AddIngredient(scene, pieces, piece, layers, grid, definition));
+                    break;
+                case PieceKind.Chef:
+                    grid._player = AddChef(scene, piece, grid);
+                    break;
+            }
+        }
+        AddPlayerInput(scene, grid._player!);
+    }
+
+    private static void AddCamera(Scene scene, LevelDefinition definition)
+    {
+        var ppu = MathF.Min(MaxPixelsPerUnit, MathF.Min(boardArea.X / definition.width, boardArea.Y / definition.height));
+        var centre = new Vector2((definition.width - 1) / 2f, (definition.height - 1) / 2f);
+        var offset = new Vector2(Camera.CanvasWidth / 2 - boardCentreOnCanvas.X, boardCentreOnCanvas.Y - Camera.CanvasHeight / 2) / ppu;
+        var camera = scene.CreateObject("Main Camera", new Vector3(centre + offset, -10)).AddComponent<Camera>();
+        camera.orthographicSize = Camera.CanvasHeight / 2 / ppu;
+        camera.backgroundColor = new Color(0.16f, 0.12f, 0.11f);
+    }
+
+    private static GameObject Piece(Scene scene, string name, Vector3 position, Transform? parent, int layer)
+    {
+        var go = scene.CreateObject(name, position, parent);
+        go.layer = layer;
+        go.AddComponent<BoxCollider2D>();
+        return go;
+    }
+
+    private static SpriteRenderer AddSprite(GameObject go, string sprite, int order, float size = 1f, float height = 0f)
+    {
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Get(sprite, size, height > 0 ? height : size);
+        r.sortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A child that draws the piece and keeps it in front of what stands above it on the board.</summary>
+    private static SpriteRenderer AddStandingSprite(Scene scene, GameObject owner, string childName, string sprite, float width, float height, float lift, int baseOrder = 100)
+    {
+        var child = scene.CreateObject(childName, owner.transform.position + new Vector3(0, lift, 0), owner.transform);
+        var r = AddSprite(child, sprite, baseOrder, width, height);
+        var sort = child.AddComponent<SortByHeight>();
+        sort.target = r;
+        sort.baseOrder = baseOrder;
+        r.sortingOrder = baseOrder - (int)MathF.Round(owner.transform.position.Y * 10);
+        return r;
+    }
+
+    private static void AddShadow(Scene scene, GameObject owner, float size)
+    {
+        var shadow = scene.CreateObject("Shadow", owner.transform.position + new Vector3(0, -0.28f, 0), owner.transform);
+        var r = AddSprite(shadow, "shadow", 8, size, size * 0.45f);
+        r.color = new Color(1, 1, 1, 0.55f);
+    }
+
+    private static void Obstacle(Scene scene, Transform parent, LevelPiece piece, Layers layers, string name, string sprite)
+    {
+        var go = Piece(scene, $"{name} {piece.x},{piece.y}", piece.position, parent, layers.obstacle);
+        AddStandingSprite(scene, go, "Sprite", sprite, 1f, 1.25f, 0.125f, 90);
+    }
+
+    private static SaucePan AddSaucePan(Scene scene, Transform parent, LevelPiece piece, Layers layers)
+    {
+        var go = Piece(scene, $"SaucePan {piece.panColor} {piece.x},{piece.y}", piece.position, parent, layers.saucePan);
+        var pan = go.AddComponent<SaucePan>();
+        pan.saucePanColor = piece.panColor;
+        AddShadow(scene, go, 1.0f);
+        pan.panRenderer = AddStandingSprite(scene, go, "Sprite", "pan_" + piece.panColor.ToString().ToLowerInvariant(), 1f, 1f, 0.05f);
+        var water = scene.CreateObject("Water", go.transform.position + new Vector3(0, 0.09f, 0), go.transform);
+        pan.water = AddSprite(water, "pan_water", 101, 0.62f);
+        pan.water.color = new Color(0.55f, 0.75f, 0.9f);
+        water.AddComponent<SortByHeight>().target = pan.water;
+        water.GetComponent<SortByHeight>()!.baseOrder = 101;
+        return pan;
+    }
+
+    private static Ingredient AddIngredient(Scene scene, Transform parent, LevelPiece piece, Layers layers, GridManager grid, LevelDefinition definition)
+    {
+        var kind = piece.ingredient!;
+        var go = Piece(scene, $"{Capitalised(kind.name)} {piece.x},{piece.y}", piece.position, parent, layers.ingredient);
+        var ingredient = kind.name == "tofu" ? go.AddComponent<Tofu>() : go.AddComponent<Ingredient>();
+        if (ingredient is Tofu tofu) tofu.life = definition.tofuLives;
+        ingredient._ingredient = kind;
+        ingredient.gridManager = grid;
+        AddShadow(scene, go, 0.8f);
+        ingredient.spriteRenderer = AddStandingSprite(scene, go, "Sprite", kind.img?.name ?? kind.name, 0.8f, 0.8f, 0.08f);
+        ingredient.spriteRenderTomato = AddStandingSprite(scene, go, "SpriteTomato", (kind.img?.name ?? kind.name) + "_stained", 0.8f, 0.8f, 0.08f);
+        ingredient.spriteRenderTomato.gameObject.SetActive(false);
+        ingredient.audioSource = go.AddComponent<AudioSource>();
+        ingredient.pushSounds = new() { new AudioClip("push"), new AudioClip("push"), };
+        ingredient.hitSound = new AudioClip("hit");
+        return ingredient;
+    }
+
+    private static Player AddChef(Scene scene, LevelPiece piece, GridManager grid)
+    {
+        var go = scene.CreateObject("Player", piece.position);
+        var player = go.AddComponent<Player>();
+        player.gridManager = grid;
+        player.audioSource = go.AddComponent<AudioSource>();
+        player.cancelSource = go.AddComponent<AudioSource>();
+        player.footStepSounds = Enumerable.Range(0, 4).Select(i => new AudioClip($"footstep_{i}", 0.15f)).ToList();
+        AddShadow(scene, go, 0.8f);
+        player.playerImg = AddStandingSprite(scene, go, "Sprite", "chef_front_idle0", 1f, 1.25f, 0.22f);
+        var sprite = player.playerImg.gameObject;
+        player.animator = sprite.AddComponent<Animator>();
+        player.animator.controller = ChefAnimations.Create(player.globalDelay);
+        sprite.AddComponent<PlayerPlaySound>().player = player;
+        return player;
+    }
+
+    private static void AddPlayerInput(Scene scene, Player player)
+    {
+        var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
+        input.actions = new PlayerInputActionsWithMouse().asset;
+        input.Bind("Move", player.Move);
+    }
+
+    private static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
+
+    /// <summary>The five board layers, by index.</summary>
+    private sealed class Layers(Physics2D physics)
+    {
+        public const string Ground = "Ground", SaucePan = "SaucePan", Ingredient = "Ingredient", Obstacle = "Obstacle", TomatoStain = "TomatoStain";
+        public readonly int ground = physics.NameToLayer(Ground);
+        public readonly int saucePan = physics.NameToLayer(SaucePan);
+        public readonly int ingredient = physics.NameToLayer(Ingredient);
+        public readonly int obstacle = physics.NameToLayer(Obstacle);
+        public readonly int stain = physics.NameToLayer(TomatoStain);
+    }
+}

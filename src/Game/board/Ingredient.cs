@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// A pushable piece. Pushed, it moves one cell away from the chef after a short delay; a round one
+/// keeps rolling until the board refuses. Each push keeps one undo record.
+/// </summary>
+public class Ingredient : Component
+{
+    /// <summary>One undo record of an ingredient.</summary>
+    public sealed class Movement
+    {
+        public Vector2 position;
+        public int movementId;
+        public bool tomatoAdd;
+        public int life;
+        public bool tomatoCancel;
+        public TomatoStain? removedTomatoStain;
+
+        public Movement(Vector2 position, int movementId)
+        {
+            this.position = position;
+            this.movementId = movementId;
+        }
+
+        public Movement(Vector2 position, int movementId, int life) : this(position, movementId) => this.life = life;
+    }
+
+    public bool alwaysHasTomato;
+    public GridManager gridManager = null!;
+    public IngredientScriptableObject _ingredient = null!;
+    public SpriteRenderer? spriteRenderer, spriteRenderTomato;
+    public Animator? animator, animatorTomato;
+    public float globalDelay = 0.25f;
+    public SpriteRenderer? dust;
+    public Animator? dustAnimator;
+    public AudioSource? audioSource;
+    public List<AudioClip> pushSounds = new();
+    public AudioClip? hitSound;
+    public int lastPushId;
+    protected bool _hasTomato;
+    public bool hadTomatoNext;
+    public List<Movement> movements = new();
+    public Coroutine? moveCoroutine;
+    public TomatoStain? tomatoStainToDestroy;
+    public int lastMovementId;
+    protected bool _alreadyAddHit;
+    protected bool _alreadyAddInCauldron;
+    public SaucePan? saucePan;
+
+    public IngredientScriptableObject ingredient => _ingredient;
+    public bool hasTomato => _hasTomato;
+    public bool alreadyAddHit => _alreadyAddHit;
+    public bool alreadyAddInCauldron => _alreadyAddInCauldron;
+
+    protected Vector2 Position => new(transform.position.X, transform.position.Y);
+
+    /// <summary>Starts a step; an older step sequence keeps running beside it.</summary>
+    public void Move(int x, int y, bool isFirstMove, float delay) =>
+        moveCoroutine = StartCoroutine(MoveCoroutine(x, y, isFirstMove, delay));
+
+    public int GetLastMovementId() => lastMovementId;
+
+    public void AddInCauldron() => _alreadyAddInCauldron = true;
+
+    public void SetSaucePan(SaucePan newSaucePan) => saucePan = newSaucePan;
+
+    /// <summary>The step under way ends on a stain: the ingredient becomes covered at its end.</summary>
+    public void AddTomatoStain(TomatoStain tomatoStain)
+    {
+        if (ingredient.isTomato) return;
+        hadTomatoNext = true;
+        if (ingredient.isBread) tomatoStainToDestroy = tomatoStain;
+    }
+
+    /// <summary>Shows the covered look.</summary>
+    public void SetTomatoAction()
+    {
+        _hasTomato = true;
+        hadTomatoNext = false;
+        spriteRenderer?.gameObject.SetActive(false);
+        spriteRenderTomato?.gameObject.SetActive(true);
+    }
+
+    protected virtual void MoveActionBeforeDelay() { }
+
+    protected virtual void MoveActionAfterDelay(bool isSaucePanAnimation) => _alreadyAddHit = false;
+
+    public virtual void SavePos(bool isSaucePanAnimation)
+    {
+        if (movements.Count > 0)
+        {
+            var last = movements[^1];
+            if (last.movementId >= gridManager.movementNumber || alreadyAddInCauldron) return;
+            if (ingredient.isRound && gridManager.movementNumber == last.movementId + 1) return;
+        }
+        movements.Add(new Movement(Position, gridManager.movementNumber));
+    }
+
+    protected override void Awake()
+    {
+        if (alwaysHasTomato) SetTomatoAction();
+        if (dust != null && gridManager.recipeManager?.level?.world is { } world)
+            dust.color = world.dustColor;
+    }
+
+    private IEnumerator MoveCoroutine(int x, int y, bool isFirstMove, float delay)
+    {
+        if (isFirstMove) lastMovementId = gridManager.movementNumber + 1;
+        if (!gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))
+        {
+            if (!isFirstMove && !gridManager.CheckIfSaucePan(Position, x, y) && hitSound != null)
+                audioSource?.PlayOneShot(hitSound);
+            yield break;
+        }
+        if (isFirstMove)
+        {
+            PlayPushSound();
+            lastMovementId = gridManager.movementNumber + 1;
+            yield return new WaitForSeconds(delay);
+        }
+        var chosen = hasTomato ? animatorTomato : animator;
+        if (isFirstMove)
+        {
+            gridManager.Move();
+            movements.Add(new Movement(Position, lastMovementId));
+            gridManager.AddHit(1);
+            _alreadyAddHit = true;
+        }
+        var flag = DirectionFlag(x, y);
+        chosen?.SetBool(flag, true);
+        var p = transform.position;
+        var target = new Vector3(p.X + x, p.Y + y, 0);
+        transform.DOMove(target, globalDelay);
+        MoveActionBeforeDelay();
+        if (isFirstMove) StartCoroutine(DustCoroutine());
+        yield return new WaitForSeconds(globalDelay);
+        if (chosen != null)
+        {
+            if (!ingredient.isRound || !gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))
+                chosen.SetBool(flag, false);
+        }
+        if (hadTomatoNext)
+        {
+            if (movements.Count > 0) movements[^1].tomatoAdd = true;
+            if (tomatoStainToDestroy is { gameObject.isDestroyed: false } stain)
+            {
+                if (movements.Count > 0) movements[^1].removedTomatoStain = stain;
+                stain.Hide();
+                tomatoStainToDestroy = null;
+            }
+            SetTomatoAction();
+        }
+        MoveActionAfterDelay(false);
+        if (ingredient.isRound) Move(x, y, false, 0);
+    }
+
+    private IEnumerator DustCoroutine()
+    {
+        dustAnimator?.SetBool("Dust", true);
+        yield return new WaitForSeconds(globalDelay);
+        dustAnimator?.SetBool("Dust", false);
+    }
+
+    private void PlayPushSound()
+    {
+        if (audioSource is null || pushSounds.Count == 0) return;
+        var index = 0;
+        if (pushSounds.Count > 1)
+            do index = runtime.random.Range(0, pushSounds.Count); while (index == lastPushId);
+        audioSource.PlayOneShot(pushSounds[index]);
+        lastPushId = index;
+    }
+
+    private static string DirectionFlag(int x, int y) =>
+        y > 0 ? "isMovingTop" : y < 0 ? "isMovingBottom" : x > 0 ? "isMovingRight" : "isMovingLeft";
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Numerics;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// The chef: turns the direction input into single-cell steps, asks the board before each one,
+/// records every step for undo, and shows its walk, push and idle poses.
+/// </summary>
+public sealed class Player : Component
+{
+    public enum Direction { Right = 0, Left = 1, Top = 2, Bottom = 3 }
+
+    /// <summary>One undo record of a chef step.</summary>
+    public sealed class Movement(Direction direction, Vector2 position, int movementId)
+    {
+        public Direction direction = direction;
+        public Vector2 position = position;
+        public int movementId = movementId;
+    }
+
+    public GridManager gridManager = null!;
+    public SpriteRenderer? playerImg;
+    public Animator? animator;
+    public AudioSource? audioSource;
+    public AudioSource? cancelSource;
+    public float globalDelay = 0.2f;
+    public float canCancelDelay = 0.1f;
+    public float delayBetweenTwoCancel = 0.1f;
+    public AudioClip? reloadSound;
+    public List<AudioClip> cancelActionSounds = new();
+    public List<AudioClip> footStepSounds = new();
+
+    private bool _canMove = true;
+    public bool isMoving;
+    public bool canCancel = true;
+    public bool isCanceling;
+    public Direction direction;
+    public Coroutine? moveCoroutine;
+    public List<Movement> movements = new();
+    public Vector2 axis;
+    public bool newInput;
+    public bool hasMoveSincePush = true;
+    public bool newCancelInput, cancelPress;
+    public bool firstCancel = true;
+    public float cancelSpeed = 2f;
+    public int lastFootStep = -1;
+
+    public bool canMove { get => _canMove; set => _canMove = value; }
+
+    protected override void Awake() => SetDirection(Direction.Bottom, false);
+
+    protected override void Update()
+    {
+        if (canMove && !isMoving && axis != Vector2.Zero)
+        {
+            if (MathF.Abs(axis.Y) > MathF.Abs(axis.X))
+            {
+                if (axis.Y > 0) MoveTop();
+                else if (axis.Y < 0) MoveBottom();
+            }
+            else if (axis.X > 0) MoveRight();
+            else if (axis.X < 0) MoveLeft();
+        }
+    }
+
+    /// <summary>Handler of the "Move" action: a start marks a fresh press; every callback stores the axis.</summary>
+    public void Move(InputAction.CallbackContext context)
+    {
+        if (context.started)
+        {
+            newInput = true;
+            hasMoveSincePush = true;
+        }
+        axis = context.ReadValue<Vector2>();
+    }
+
+    public void NewInput()
+    {
+        newInput = true;
+        hasMoveSincePush = true;
+    }
+
+    public void SetAxis(int x, int y) => axis = new Vector2(x, y);
+
+    public void MoveTop() => TryStep(Direction.Top, 0, 1);
+    public void MoveBottom() => TryStep(Direction.Bottom, 0, -1);
+    public void MoveRight() => TryStep(Direction.Right, 1, 0);
+    public void MoveLeft() => TryStep(Direction.Left, -1, 0);
+
+    public int GetMovementsCount() => movements.Count;
+
+    /// <summary>Called by the board when the chef's step reached an ingredient: shows the push pose once per approach.</summary>
+    public void Push() => moveCoroutine = StartCoroutine(PushCoroutine());
+
+    public void AddMovement()
+    {
+        movements.Add(new Movement(direction, Position, gridManager.movementNumber));
+        gridManager.Move();
+    }
+
+    /// <summary>Plays a footstep other than the last one; the walk animation calls it through <see cref="PlayerPlaySound"/>.</summary>
+    public void PlayFootStep()
+    {
+        if (audioSource is null || footStepSounds.Count == 0) return;
+        var index = 0;
+        if (footStepSounds.Count > 1)
+            do index = runtime.random.Range(0, footStepSounds.Count); while (index == lastFootStep);
+        audioSource.PlayOneShot(footStepSounds[index]);
+        lastFootStep = index;
+    }
+
+    public string DirectionToString() => direction switch
+    {
+        Direction.Right => "Right",
+        Direction.Left => "Left",
+        Direction.Top => "Back",
+        _ => "Front",
+    };
+
+    public void SetDirection(Direction newDirection, bool setMovement)
+    {
+        if (newDirection != direction) hasMoveSincePush = true;
+        direction = newDirection;
+        animator?.Play("PlayerIdle" + DirectionToString());
+    }
+
+    private Vector2 Position => new(transform.position.X, transform.position.Y);
+
+    private void TryStep(Direction facing, int x, int y)
+    {
+        if (!canMove || isMoving) return;
+        SetDirection(facing, true);
+        if (gridManager.checkIfCanGoTo(Position, x, y, null, true)) WaitBeforeMove(x, y);
+    }
+
+    private void WaitBeforeMove(int x, int y)
+    {
+        isMoving = true;
+        moveCoroutine = StartCoroutine(WaitBeforeMoveCoroutine(x, y));
+    }
+
+    private IEnumerator WaitBeforeMoveCoroutine(int x, int y)
+    {
+        if (!newInput) yield return new WaitForSeconds(globalDelay / 12);
+        newInput = false;
+        Move(x, y);
+    }
+
+    private void Move(int x, int y)
+    {
+        AddMovement();
+        moveCoroutine = StartCoroutine(MoveCoroutine(x, y));
+    }
+
+    private IEnumerator MoveCoroutine(int x, int y)
+    {
+        StartCoroutine(CanCancelCoroutine());
+        hasMoveSincePush = true;
+        animator?.SetBool("isWalking", true);
+        var p = transform.position;
+        transform.DOMove(new Vector3(p.X + x, p.Y + y, 0), globalDelay);
+        yield return new WaitForSeconds(globalDelay);
+        EndMovingAction();
+    }
+
+    private void EndMovingAction()
+    {
+        animator?.SetBool("isWalking", false);
+        isMoving = false;
+    }
+
+    private IEnumerator PushCoroutine()
+    {
+        if (!hasMoveSincePush) yield break;
+        StartCoroutine(CanCancelCoroutine());
+        isMoving = true;
+        animator?.SetBool("isPushing", true);
+        yield return new WaitForSeconds(globalDelay);
+        animator?.SetBool("isPushing", false);
+        isMoving = false;
+        hasMoveSincePush = false;
+    }
+
+    private IEnumerator CanCancelCoroutine()
+    {
+        canCancel = false;
+        yield return new WaitForSeconds(canCancelDelay);
+        canCancel = true;
+    }
+}

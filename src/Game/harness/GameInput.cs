@@ -1,0 +1,26 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>Control names as scripts write them: keyboard keys as in the action paths, or "gamepad/&lt;control&gt;".</summary>
+public static class GameInput
+{
+    private const string GamepadPrefix = "gamepad/";
+
+    public static bool IsControl(string name) =>
+        name.StartsWith(GamepadPrefix, StringComparison.Ordinal)
+            ? Gamepad.IsControlName(name[GamepadPrefix.Length..])
+            : Keyboard.IsControlName(name);
+
+    /// <summary>Presses or releases a control; a gamepad control plugs in a gamepad when none is connected.</summary>
+    public static void Set(InputSystem input, string name, bool down)
+    {
+        if (!name.StartsWith(GamepadPrefix, StringComparison.Ordinal))
+        {
+            input.keyboard.SetKey(name, down);
+            return;
+        }
+        var pad = input.gamepads.Count > 0 ? input.gamepads[0] : input.AddGamepad();
+        pad.SetButton(name[GamepadPrefix.Length..], down);
+    }
+}

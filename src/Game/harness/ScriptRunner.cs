@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Stockpot.Game;
+
+/// <summary>Runs a parsed script against a game, one frame at a time through the given frame step.</summary>
+public sealed class ScriptRunner(GameHost host, TextWriter output, Action step, Action<string>? screenshot = null)
+{
+    public void Run(IEnumerable<ScriptCommand> commands)
+    {
+        foreach (var c in commands)
+        {
+            switch (c.verb)
+            {
+                case "press": GameInput.Set(host.runtime.input, c.argument, true); break;
+                case "release": GameInput.Set(host.runtime.input, c.argument, false); break;
+                case "tap":
+                    GameInput.Set(host.runtime.input, c.argument, true);
+                    step();
+                    GameInput.Set(host.runtime.input, c.argument, false);
+                    break;
+                case "wait":
+                    var end = host.runtime.clock.time + double.Parse(c.argument, CultureInfo.InvariantCulture) - 1e-9;
+                    while (host.runtime.clock.time < end) step();
+                    break;
+                case "frames":
+                    for (var n = int.Parse(c.argument, CultureInfo.InvariantCulture); n > 0; n--) step();
+                    break;
+                case "dump": output.WriteLine(SceneDump.ToJson(host)); break;
+                case "screenshot": screenshot?.Invoke(c.argument); break;
+            }
+        }
+        output.Flush();
+    }
+}
