@@ -1,0 +1,76 @@
+namespace Stockpot.Game;
+
+/// <summary>
+/// The lines of one content file and the errors that point into it. Line numbers count from 1;
+/// a line that is blank or starts with '#' carries nothing.
+/// </summary>
+internal sealed class ContentText
+{
+    private ContentText(string path, string[] lines)
+    {
+        this.path = path;
+        this.lines = lines;
+    }
+
+    public string path { get; }
+    public string[] lines { get; }
+
+    public static ContentText Read(string path)
+    {
+        if (!File.Exists(path)) throw new ContentException(path + ": missing file");
+        return new ContentText(path, File.ReadAllLines(path));
+    }
+
+    public ContentException Error(int line, string what) => new($"{path}:{line}: {what}");
+
+    public ContentException Error(string what) => new($"{path}: {what}");
+
+    /// <summary>The lines that carry something, trimmed, with their numbers.</summary>
+    public IEnumerable<(int number, string text)> MeaningfulLines()
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var text = lines[i].Trim();
+            if (text.Length > 0 && text[0] != '#') yield return (i + 1, text);
+        }
+    }
+
+    /// <summary>The "key: value" lines, in order; keys are taken as written (case-sensitive).</summary>
+    public IEnumerable<ContentEntry> Entries()
+    {
+        foreach (var (number, text) in MeaningfulLines())
+        {
+            var colon = text.IndexOf(':');
+            if (colon <= 0) throw Error(number, $"expected 'key: value', got '{text}'");
+            yield return new ContentEntry(number, text[..colon].TrimEnd(), text[(colon + 1)..].Trim());
+        }
+    }
+
+    public int WholeNumber(ContentEntry entry, int atLeast)
+    {
+        if (int.TryParse(entry.value, out var n) && n >= atLeast) return n;
+        throw Error(entry.line, $"'{entry.key}' needs a whole number of at least {atLeast}, got '{entry.value}'");
+    }
+
+    /// <summary>A comma-separated list of names; an empty list is allowed, an empty name is not.</summary>
+    public List<string> NameList(ContentEntry entry)
+    {
+        var names = new List<string>();
+        if (entry.value.Length == 0) return names;
+        foreach (var part in entry.value.Split(','))
+        {
+            var name = part.Trim();
+            if (name.Length == 0) throw Error(entry.line, $"empty name in '{entry.key}'");
+            names.Add(name);
+        }
+        return names;
+    }
+
+    /// <summary>Throws unless the entry's key is the first of its kind in this file.</summary>
+    public void Once(ContentEntry entry, HashSet<string> seen)
+    {
+        if (!seen.Add(entry.key)) throw Error(entry.line, $"'{entry.key}' given twice");
+    }
+}
+
+internal readonly record struct ContentEntry(int line, string key, string value);
