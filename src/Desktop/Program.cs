@@ -10,8 +10,7 @@ public static class Program
         try
         {
             var options = CommandLine.Parse(args);
-            var content = LoadContent();
-            var host = new GameHost(content, PreferenceStore.Open(PreferenceStore.DefaultFolder()));
+            var host = new GameHost(LoadContent(PreferenceStore.Open(PreferenceStore.DefaultFolder())));
             if (options.frameMs is { } ms) host.frameSeconds = ms / 1000;
             var sceneName = ResolveScene(host, options.scene);
             var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless);
@@ -24,9 +23,9 @@ public static class Program
         }
     }
 
-    private static ContentCatalog LoadContent()
+    private static ContentCatalog LoadContent(PreferenceStore prefs)
     {
-        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), prefs);
         foreach (var error in content.errors) Console.Error.WriteLine("stockpot: " + error);
         return content;
     }

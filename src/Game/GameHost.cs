@@ -10,11 +10,12 @@ public sealed class GameHost
 {
     public const double DefaultFrameSeconds = 1 / 60.0;
 
-    public GameHost(ContentCatalog content, PreferenceStore? prefs = null, int? seed = null)
+    /// <summary>The runtime keeps its settings and progress in the store the content was loaded with.</summary>
+    public GameHost(ContentCatalog content, int? seed = null)
     {
         this.content = content;
-        runtime = new Runtime(seed, prefs);
-        foreach (var level in content.Levels) RegisterLevel(level);
+        runtime = new Runtime(seed, content.prefs);
+        foreach (var level in content.levels) RegisterLevel(level);
     }
 
     public Runtime runtime { get; }
@@ -23,7 +24,7 @@ public sealed class GameHost
     public Scene? scene => runtime.activeScene;
 
     /// <summary>The game's first scene.</summary>
-    public string startScene => content.Levels.Count > 0 ? LevelSceneBuilder.SceneName(content.Levels[0]) : "";
+    public string startScene => content.levels.Count > 0 ? LevelSceneBuilder.SceneName(content.levels[0]) : "";
 
     /// <summary>Registers a level given as a file (not part of the content) and returns its scene name.</summary>
     public string RegisterLevel(LevelDefinition level)

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Stockpot.Benchmarks.LevelFrameBenchmark).Assembly).Run(args);

@@ -1,0 +1,38 @@
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Game.Tests;
+
+/// <summary>A tiny level written to a temporary file, loaded into a headless game.</summary>
+internal sealed class LevelFixture
+{
+    private static readonly string contentDir = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public LevelFixture(string map, string header = "name: T-1\nrecipe: yellow pumpkin\n")
+    {
+        var folder = Directory.CreateTempSubdirectory("stockpot-level-").FullName;
+        var path = Path.Combine(folder, "T-1.level");
+        File.WriteAllText(path, header + "map:\n" + map.Trim('\n') + "\n");
+        var content = ContentCatalog.Load(contentDir, new PreferenceStore());
+        host = new GameHost(content, seed: 3);
+        audio = new RecordingAudioBackend(host.runtime.clock);
+        host.runtime.audio.backend = audio;
+        scene = host.Load(host.RegisterLevel(content.LoadLevelFile(path)));
+        player = scene.FindComponent<Player>()!;
+        grid = scene.FindComponent<GridManager>()!;
+    }
+
+    public readonly GameHost host;
+    public readonly Scene scene;
+    public readonly Player player;
+    public readonly GridManager grid;
+    public readonly RecordingAudioBackend audio;
+
+    public (float x, float y) chef => (player.transform.position.X, player.transform.position.Y);
+
+    public void Press(string key) => GameInput.Set(host.runtime.input, key, true);
+    public void Release(string key) => GameInput.Set(host.runtime.input, key, false);
+    public void Frames(int n) => host.Frames(n);
+
+    public Animator chefAnimator => player.animator!;
+}
