@@ -1,7 +1,7 @@
 namespace Stockpot.Engine;
 
 /// <summary>
-/// The platform that runs the game: scenes, time, sequences, tweens, physics queries, audio.
+/// The platform that runs the game: scenes, time, input, sequences, tweens, physics queries, audio.
 /// One frame is one call to <see cref="Step"/>; nothing here reads a wall clock.
 /// </summary>
 public sealed class Runtime
@@ -26,6 +26,7 @@ public sealed class Runtime
     public Tweens tweens { get; }
     public AudioSystem audio { get; } = new();
     public PreferenceStore prefs { get; } = new();
+    public InputSystem input { get; } = new();
 
     /// <summary>Holds the objects kept alive across scene loads.</summary>
     public Scene persistentScene { get; }
@@ -36,6 +37,8 @@ public sealed class Runtime
     public void Step(double seconds)
     {
         clock.Advance(seconds);
+        // Input handlers run before every-frame steps.
+        input.Update(clock.time);
         persistentScene.UpdateBehaviours();
         activeScene?.UpdateBehaviours();
         coroutines.Update();

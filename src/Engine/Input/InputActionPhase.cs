@@ -1,0 +1,10 @@
+namespace Stockpot.Engine;
+
+public enum InputActionPhase
+{
+    Disabled,
+    Waiting,
+    Started,
+    Performed,
+    Canceled,
+}
