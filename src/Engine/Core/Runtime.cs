@@ -9,10 +9,12 @@ public sealed class Runtime
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
 
     /// <param name="prefs">The preference store to use; by default one in memory that writes no file.</param>
-    public Runtime(int? seed = null, PreferenceStore? prefs = null)
+    /// <param name="localization">The languages and string tables; by default those of the program's content folder.</param>
+    public Runtime(int? seed = null, PreferenceStore? prefs = null, LocalizationSettings? localization = null)
     {
         random = new RandomSource(seed);
         this.prefs = prefs ?? new PreferenceStore();
+        this.localization = localization ?? new LocalizationSettings(LocalizationSettings.DefaultFolder());
         coroutines = new Coroutines(clock);
         tweens = new Tweens(clock);
         scenes = new SceneManager(this);
@@ -28,6 +30,7 @@ public sealed class Runtime
     public Tweens tweens { get; }
     public AudioSystem audio { get; } = new();
     public PreferenceStore prefs { get; }
+    public LocalizationSettings localization { get; }
 
     /// <summary>Holds the objects kept alive across scene loads.</summary>
     public Scene persistentScene { get; }
