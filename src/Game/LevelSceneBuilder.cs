@@ -177,7 +177,7 @@ public static class LevelSceneBuilder
     private static void AddPlayerInput(Scene scene, Player player)
     {
         var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
-        input.actions = new PlayerInputActionsWithMouse().asset;
+        input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
         input.Bind("Move", player.Move);
     }
 

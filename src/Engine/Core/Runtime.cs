@@ -8,9 +8,13 @@ public sealed class Runtime
 {
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
 
-    public Runtime(int? seed = null)
+    /// <param name="prefs">The preference store to use; by default one in memory that writes no file.</param>
+    /// <param name="localization">The languages and string tables; by default those of the program's content folder.</param>
+    public Runtime(int? seed = null, PreferenceStore? prefs = null, LocalizationSettings? localization = null)
     {
         random = new RandomSource(seed);
+        this.prefs = prefs ?? new PreferenceStore();
+        this.localization = localization ?? new LocalizationSettings(LocalizationSettings.DefaultFolder());
         coroutines = new Coroutines(clock);
         tweens = new Tweens(clock);
         scenes = new SceneManager(this);
@@ -25,8 +29,9 @@ public sealed class Runtime
     public Physics2D physics { get; } = new();
     public Tweens tweens { get; }
     public AudioSystem audio { get; } = new();
-    public PreferenceStore prefs { get; } = new();
+    public PreferenceStore prefs { get; }
     public InputSystem input { get; } = new();
+    public LocalizationSettings localization { get; }
 
     /// <summary>Holds the objects kept alive across scene loads.</summary>
     public Scene persistentScene { get; }
@@ -47,6 +52,7 @@ public sealed class Runtime
         persistentScene.FlushDestroyed();
         activeScene?.FlushDestroyed();
         scenes.ApplyPending();
+        prefs.Flush();
     }
 
     /// <summary>Keeps a root object alive across scene loads.</summary>

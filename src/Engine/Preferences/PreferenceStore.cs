@@ -1,18 +1,89 @@
 namespace Stockpot.Engine;
 
-/// <summary>Integers, floats and texts by case-sensitive key. Reading an absent key gives 0, 0.0 or "".</summary>
-public sealed class PreferenceStore
+/// <summary>
+/// Integers, floats and texts by case-sensitive key. Reading an absent key gives 0, 0.0 or "".
+/// A store opened on a folder keeps itself on disk: every change marks it dirty and
+/// <see cref="Flush"/> writes it out (the runtime flushes at the end of each frame).
+/// </summary>
+public sealed class PreferenceStore : IDisposable
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    public const string FileName = "prefs.json";
 
-    public void SetInt(string key, int value) => values[key] = value;
-    public void SetFloat(string key, float value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value;
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private bool dirty, lastWriteFailed;
+
+    /// <summary>A store that lives in memory only.</summary>
+    public PreferenceStore() { }
+
+    private PreferenceStore(string path)
+    {
+        filePath = path;
+        if (!PreferenceFile.TryLoad(path, values)) filePath = null;
+    }
+
+    /// <summary>Opens the store kept in "prefs.json" in the folder, starting empty when there is none yet.</summary>
+    public static PreferenceStore Open(string folder) => new(Path.Combine(folder, FileName));
+
+    /// <summary>
+    /// Where the game keeps its data: $STOCKPOT_DATA_DIR when set; on Linux $XDG_DATA_HOME/stockpot
+    /// or ~/.local/share/stockpot; elsewhere the platform's application-data folder + "stockpot".
+    /// </summary>
+    public static string DefaultFolder() =>
+        DefaultFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
+                      Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                      Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+
+    internal static string DefaultFolder(Func<string, string?> environment, bool linux, string home, string appData)
+    {
+        if (environment("STOCKPOT_DATA_DIR") is { Length: > 0 } explicitFolder) return explicitFolder;
+        if (!linux) return Path.Combine(appData, "stockpot");
+        // The XDG rules say a relative XDG_DATA_HOME is to be ignored.
+        if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "stockpot");
+        return Path.Combine(home, ".local", "share", "stockpot");
+    }
+
+    /// <summary>The file the store is kept in; null for a store in memory.</summary>
+    public string? filePath { get; private set; }
+
+    public bool isDirty => dirty;
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value);
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
     public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
     public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
 
     public bool HasKey(string key) => values.ContainsKey(key);
-    public void DeleteAll() => values.Clear();
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed since the last write. A failed write is reported once and retried at the next change.</summary>
+    public void Flush()
+    {
+        if (!dirty) return;
+        dirty = false;
+        if (filePath is null) return;
+        var error = PreferenceFile.TryWrite(filePath, values);
+        if (error != null && !lastWriteFailed)
+            Console.Error.WriteLine($"stockpot: could not save preferences to '{filePath}': {error}");
+        lastWriteFailed = error != null;
+    }
+
+    public void Dispose() => Flush();
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        dirty = true;
+    }
 }

@@ -4,7 +4,10 @@ namespace Stockpot.Engine;
 
 public enum DrawKind { Sprite, Line, Text }
 
-/// <summary>One thing to draw, in 1920x1080 canvas pixels (y down). Centre and size for sprites and text.</summary>
+/// <summary>
+/// One thing to draw, in 1920x1080 canvas pixels (y down). Centre and size for sprites and text.
+/// A sprite item without a sprite is a filled rectangle of its colour.
+/// </summary>
 public struct DrawItem
 {
     public DrawKind kind;
@@ -22,6 +25,12 @@ public struct DrawItem
     public float width;
     public Color color;
     public bool flipX;
+    /// <summary>A look the backend applies to the sprite, or null for none.</summary>
+    public Material? material;
+    /// <summary>The part of the sprite shown, in sprite units (0..1 the whole, beyond repeats); null for the whole sprite.</summary>
+    public Rect? uvRect;
+    /// <summary>Only the part inside this canvas rect is drawn; null for no clipping.</summary>
+    public Rect? clip;
 }
 
 public enum TextAlign { Left, Center, Right }
@@ -57,7 +66,7 @@ public sealed class DrawList
     public void AddText(int layer, int order, string text, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlign align) =>
         Add(new DrawItem { kind = DrawKind.Text, layer = layer, order = order, text = text, centre = centre, size = size, fontSize = fontSize, color = color, align = align });
 
-    /// <summary>Collects the world's sprites and lines through the active scene's camera.</summary>
+    /// <summary>Collects the world's sprites and lines through the active scene's camera, then the UI of every canvas.</summary>
     public void Build(Runtime runtime)
     {
         items.Clear();
@@ -69,6 +78,7 @@ public sealed class DrawList
             AddWorld(runtime.persistentScene, camera);
             if (scene != null) AddWorld(scene, camera);
         }
+        UIDrawing.Append(this, runtime);
         items.Sort(byOrder);
     }
 
