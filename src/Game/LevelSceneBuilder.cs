@@ -100,10 +100,11 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>A child that draws the piece and keeps it in front of what stands above it on the board.</summary>
-    private static SpriteRenderer AddStandingSprite(Scene scene, GameObject owner, string childName, string sprite, float width, float height, float lift, int baseOrder = 100)
+    private static SpriteRenderer AddStandingSprite(Scene scene, GameObject owner, string childName, string sprite, float scale, float lift, int baseOrder = 100)
     {
         var child = scene.CreateObject(childName, owner.transform.position + new Vector3(0, lift, 0), owner.transform);
-        var r = AddSprite(child, sprite, baseOrder, width, height);
+        child.transform.localScale = new Vector3(scale, scale, 1);
+        var r = AddSprite(child, sprite, baseOrder);
         var sort = child.AddComponent<SortByHeight>();
         sort.target = r;
         sort.baseOrder = baseOrder;
@@ -121,7 +122,7 @@ public static class LevelSceneBuilder
     private static void Obstacle(Scene scene, Transform parent, LevelPiece piece, Layers layers, string name, string sprite)
     {
         var go = Piece(scene, $"{name} {piece.x},{piece.y}", piece.position, parent, layers.obstacle);
-        AddStandingSprite(scene, go, "Sprite", sprite, 1f, 1.25f, 0.125f, 90);
+        AddStandingSprite(scene, go, "Sprite", sprite, 1f, 0.125f, 90);
     }
 
     private static SaucePan AddSaucePan(Scene scene, Transform parent, LevelPiece piece, Layers layers)
@@ -130,7 +131,7 @@ public static class LevelSceneBuilder
         var pan = go.AddComponent<SaucePan>();
         pan.saucePanColor = piece.panColor;
         AddShadow(scene, go, 1.0f);
-        pan.panRenderer = AddStandingSprite(scene, go, "Sprite", "pan_" + piece.panColor.ToString().ToLowerInvariant(), 1f, 1f, 0.05f);
+        pan.panRenderer = AddStandingSprite(scene, go, "Sprite", "pan_" + piece.panColor.ToString().ToLowerInvariant(), 1f, 0.05f);
         var water = scene.CreateObject("Water", go.transform.position + new Vector3(0, 0.09f, 0), go.transform);
         pan.water = AddSprite(water, "pan_water", 101, 0.62f);
         pan.water.color = new Color(0.55f, 0.75f, 0.9f);
@@ -148,8 +149,8 @@ public static class LevelSceneBuilder
         ingredient._ingredient = kind;
         ingredient.gridManager = grid;
         AddShadow(scene, go, 0.8f);
-        ingredient.spriteRenderer = AddStandingSprite(scene, go, "Sprite", kind.img?.name ?? kind.name, 0.8f, 0.8f, 0.08f);
-        ingredient.spriteRenderTomato = AddStandingSprite(scene, go, "SpriteTomato", (kind.img?.name ?? kind.name) + "_stained", 0.8f, 0.8f, 0.08f);
+        ingredient.spriteRenderer = AddStandingSprite(scene, go, "Sprite", kind.img?.name ?? kind.name, 0.8f, 0.08f);
+        ingredient.spriteRenderTomato = AddStandingSprite(scene, go, "SpriteTomato", kind.imgWithTomatoStain?.name ?? kind.img?.name ?? kind.name, 0.8f, 0.08f);
         ingredient.spriteRenderTomato.gameObject.SetActive(false);
         ingredient.audioSource = go.AddComponent<AudioSource>();
         ingredient.pushSounds = new() { new AudioClip("push"), new AudioClip("push"), };
@@ -166,10 +167,11 @@ public static class LevelSceneBuilder
         player.cancelSource = go.AddComponent<AudioSource>();
         player.footStepSounds = Enumerable.Range(0, 4).Select(i => new AudioClip($"footstep_{i}", 0.15f)).ToList();
         AddShadow(scene, go, 0.8f);
-        player.playerImg = AddStandingSprite(scene, go, "Sprite", "chef_front_idle0", 1f, 1.25f, 0.22f);
+        var animations = ChefAnimations.Create(player.globalDelay); // defines the chef sprites' size first
+        player.playerImg = AddStandingSprite(scene, go, "Sprite", "chef_front_idle0", 1f, 0.22f);
         var sprite = player.playerImg.gameObject;
         player.animator = sprite.AddComponent<Animator>();
-        player.animator.controller = ChefAnimations.Create(player.globalDelay);
+        player.animator.controller = animations;
         sprite.AddComponent<PlayerPlaySound>().player = player;
         return player;
     }

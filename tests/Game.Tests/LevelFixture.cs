@@ -8,8 +8,10 @@ internal sealed class LevelFixture
 {
     private static readonly string contentDir = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public LevelFixture(string map, string header = "name: T-1\nrecipe: yellow pumpkin\n")
+    /// <summary>A yellow pan on the map gets a one-pumpkin recipe unless the header says otherwise.</summary>
+    public LevelFixture(string map, string? header = null)
     {
+        header ??= "name: T-1\n" + (map.Contains('Y') ? "recipe: yellow pumpkin\n" : "");
         var folder = Directory.CreateTempSubdirectory("stockpot-level-").FullName;
         var path = Path.Combine(folder, "T-1.level");
         File.WriteAllText(path, header + "map:\n" + map.Trim('\n') + "\n");
