@@ -6,13 +6,16 @@ namespace Stockpot.Engine;
 /// </summary>
 public sealed class Keyboard : InputDevice
 {
-    private static readonly string[] Modifiers = { "ctrl", "shift", "alt" };
+    private static readonly (string name, string left, string right)[] Modifiers =
+    {
+        ("ctrl", "leftCtrl", "rightCtrl"), ("shift", "leftShift", "rightShift"), ("alt", "leftAlt", "rightAlt"),
+    };
 
     /// <summary>The keys a backend or a script can press.</summary>
     public static IReadOnlyList<string> keyNames { get; } = BuildKeyNames();
 
     /// <summary>Every control: the keys, then the derived "ctrl", "shift", "alt" and "anyKey".</summary>
-    public static IReadOnlyList<string> controlNames { get; } = keyNames.Concat(Modifiers).Append("anyKey").ToArray();
+    public static IReadOnlyList<string> controlNames { get; } = keyNames.Concat(Modifiers.Select(m => m.name)).Append("anyKey").ToArray();
 
     private static readonly Dictionary<string, int> KeyIndex =
         keyNames.Select((name, i) => (name, i)).ToDictionary(k => k.name, k => k.i, StringComparer.Ordinal);
@@ -27,11 +30,11 @@ public sealed class Keyboard : InputDevice
             var key = i;
             AddButton(keyNames[i], () => down[key], UsageOf(keyNames[i]));
         }
-        foreach (var modifier in Modifiers)
+        foreach (var (name, leftKey, rightKey) in Modifiers)
         {
-            var left = KeyIndex["left" + char.ToUpperInvariant(modifier[0]) + modifier[1..]];
-            var right = KeyIndex["right" + char.ToUpperInvariant(modifier[0]) + modifier[1..]];
-            AddButton(modifier, () => down[left] || down[right]);
+            var left = KeyIndex[leftKey];
+            var right = KeyIndex[rightKey];
+            AddButton(name, () => down[left] || down[right]);
         }
         AddButton("anyKey", () => downCount > 0);
     }

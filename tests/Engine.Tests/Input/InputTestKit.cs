@@ -7,12 +7,15 @@ internal static class InputTestKit
 {
     public const double Frame = 1 / 60.0;
 
-    public static string Asset(string actions, string bindings, string schemes = "") => $$"""
-        {
-            "name": "Test",
-            "maps": [ { "name": "Map", "id": "{{Guid.NewGuid()}}", "actions": [ {{actions}} ], "bindings": [ {{bindings}} ] } ],
-            "controlSchemes": [ {{schemes}} ]
-        }
+    public static string Asset(string actions, string bindings, string schemes = "") =>
+        Maps(new[] { Map("Map", actions, bindings) }, schemes);
+
+    public static string Maps(string[] maps, string schemes = "") => $$"""
+        { "name": "Test", "maps": [ {{string.Join(",", maps)}} ], "controlSchemes": [ {{schemes}} ] }
+        """;
+
+    public static string Map(string name, string actions, string bindings) => $$"""
+        { "name": "{{name}}", "id": "{{Guid.NewGuid()}}", "actions": [ {{actions}} ], "bindings": [ {{bindings}} ] }
         """;
 
     public static string Action(string name, string type = "Button", string control = "Button",
