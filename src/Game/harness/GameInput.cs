@@ -10,7 +10,7 @@ public static class GameInput
     public static bool IsControl(string name) =>
         name.StartsWith(GamepadPrefix, StringComparison.Ordinal)
             ? Gamepad.buttonNames.Contains(name[GamepadPrefix.Length..])
-            : Keyboard.controlNames.Contains(name);
+            : Keyboard.keyNames.Contains(name);
 
     /// <summary>Presses or releases a control; a gamepad control plugs in a gamepad when none is connected.</summary>
     public static void Set(InputSystem input, string name, bool down)

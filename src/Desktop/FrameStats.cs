@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Stockpot.Desktop;
+
+/// <summary>CPU time per frame, split into the game's update, building the draw list, and drawing.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> update = new(), build = new(), draw = new();
+
+    public void Add(TimeSpan updateTime, TimeSpan buildTime, TimeSpan drawTime)
+    {
+        update.Add(updateTime.TotalMilliseconds);
+        build.Add(buildTime.TotalMilliseconds);
+        draw.Add(drawTime.TotalMilliseconds);
+    }
+
+    public void Print(TextWriter output)
+    {
+        output.WriteLine($"frames: {update.Count}");
+        output.WriteLine(Line("update", update));
+        output.WriteLine(Line("draw list", build));
+        output.WriteLine(Line("draw", draw));
+    }
+
+    private static string Line(string name, List<double> values) =>
+        string.Create(CultureInfo.InvariantCulture, $"{name}: median {Percentile(values, 0.5):0.000} ms, p95 {Percentile(values, 0.95):0.000} ms");
+
+    private static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToList();
+        return sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+    }
+}

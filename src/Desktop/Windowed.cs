@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Desktop;
+
+/// <summary>Runs the game in the window: play, a watched script, or a measured number of frames.</summary>
+public static class Windowed
+{
+    // A long stall (a dragged window, a breakpoint) must not teleport the chef.
+    private const double MaxFrameSeconds = 0.1;
+
+    public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options)
+    {
+        using var window = new WindowHost(GameTexts());
+        using var audio = new RaylibAudio();
+        host.runtime.audio.backend = audio;
+        var input = new RaylibInput();
+        var drawList = new DrawList();
+        var stats = options.frameStats ? new FrameStats() : null;
+        var fixedStep = options.frameMs != null || script != null;
+        host.Load(sceneName);
+
+        void Frame()
+        {
+            window.HandleWindowKeys();
+            input.Poll(host.runtime.input, window.WindowToCanvas);
+            var start = Stopwatch.GetTimestamp();
+            host.runtime.Step(fixedStep ? host.frameSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            var updated = Stopwatch.GetTimestamp();
+            drawList.Build(host.runtime);
+            var built = Stopwatch.GetTimestamp();
+            window.Render(drawList);
+            stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime);
+        }
+
+        if (script != null)
+            new ScriptRunner(host, Console.Out, Frame, window.SaveScreenshot).Run(script);
+        else
+            for (var n = 0; !window.ShouldClose && (options.frames is not { } limit || n < limit); n++) Frame();
+
+        stats?.Print(Console.Out);
+        host.runtime.prefs.Flush();
+        return 0;
+    }
+
+    /// <summary>Every text the game can show, so the font holds each of their characters.</summary>
+    private static IEnumerable<string> GameTexts() =>
+        Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText);
+}
