@@ -18,6 +18,7 @@ public sealed class Runtime
         coroutines = new Coroutines(clock);
         tweens = new Tweens(clock);
         scenes = new SceneManager(this);
+        eventSystem = new EventSystem(this);
         persistentScene = new Scene(this, "DontDestroyOnLoad");
         persistentScene.GoLive();
     }
@@ -31,6 +32,9 @@ public sealed class Runtime
     public AudioSystem audio { get; } = new();
     public PreferenceStore prefs { get; }
     public LocalizationSettings localization { get; }
+
+    /// <summary>The UI's selection, navigation and pointer, shared by all scenes.</summary>
+    public EventSystem eventSystem { get; }
 
     /// <summary>Holds the objects kept alive across scene loads.</summary>
     public Scene persistentScene { get; }
@@ -69,6 +73,7 @@ public sealed class Runtime
     {
         delayedDestroys.RemoveAll(d => d.target.scene != persistentScene);
         tweens.RemoveDead();
+        eventSystem.OnSceneUnloaded();
     }
 
     private void RunDelayedDestroys()
