@@ -1,7 +1,8 @@
 namespace Stockpot.Engine;
 
 /// <summary>
-/// The platform that runs the game: scenes, time, sequences, tweens, physics queries, audio.
+/// The platform that runs the game: scenes, time, sequences, tweens, physics queries, audio,
+/// the UI's event system, languages and the preference store.
 /// One frame is one call to <see cref="Step"/>; nothing here reads a wall clock.
 /// </summary>
 public sealed class Runtime

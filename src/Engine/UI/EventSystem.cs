@@ -19,7 +19,7 @@ public sealed class EventSystem
     private readonly PointerEventData pointer;
     private readonly AxisEventData axis;
     private GameObject? selected, entered, pressed, clickTarget;
-    private bool selecting;
+    private bool selecting, isPointerDown;
 
     internal EventSystem(Runtime runtime)
     {
@@ -36,12 +36,6 @@ public sealed class EventSystem
 
     /// <summary>Whether pressing the pointer over nothing selectable clears the selection.</summary>
     public bool deselectOnBackgroundClick { get; set; } = true;
-
-    public Vector2 pointerPosition => pointer.position;
-    public bool isPointerDown { get; private set; }
-
-    /// <summary>The top-most raycast target under the pointer at its last move.</summary>
-    public GameObject? hoveredObject => Alive(entered);
 
     internal IReadOnlyList<Selectable> allSelectables => selectables;
 

@@ -41,11 +41,6 @@ public class Selectable : Component, ISelectHandler, IDeselectHandler, IMoveHand
 
     public void Select() => runtime.eventSystem.SetSelectedGameObject(gameObject);
 
-    public Selectable? FindSelectableOnLeft() => FindSelectableOn(MoveDirection.Left);
-    public Selectable? FindSelectableOnRight() => FindSelectableOn(MoveDirection.Right);
-    public Selectable? FindSelectableOnUp() => FindSelectableOn(MoveDirection.Up);
-    public Selectable? FindSelectableOnDown() => FindSelectableOn(MoveDirection.Down);
-
     public virtual void OnSelect(BaseEventData eventData) => SetState(ref hasSelection, true);
     public virtual void OnDeselect(BaseEventData eventData) => SetState(ref hasSelection, false);
     public virtual void OnPointerEnter(PointerEventData eventData) => SetState(ref isPointerInside, true);
