@@ -56,8 +56,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         // Open downwards unless that leaves the screen and upwards fits.
         var top = own.yMax + listHeight > Camera.CanvasHeight && own.y >= listHeight ? own.y - listHeight : own.yMax;
 
-        blocker = gameObject.scene.CreateObject("Blocker", RootCanvas());
-        blocker.AddComponent<RectTransform>().FillParent();
+        // A root canvas of its own: it covers the whole screen, so a click beside the list closes it.
+        blocker = gameObject.scene.CreateObject("Blocker");
         blocker.AddComponent<Canvas>().sortingOrder = ListSortingOrder;
         blocker.AddComponent<Image>().color = Color.clear;
         var closer = blocker.AddComponent<Button>();
@@ -132,15 +132,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         }
         else text.color = Color.black;
         return button;
-    }
-
-    /// <summary>The top-most canvas above the dropdown: the list covers it whole.</summary>
-    private Transform RootCanvas()
-    {
-        var root = transform;
-        for (var t = transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() != null || t.parent is null) root = t;
-        return root;
     }
 
     /// <summary>Lets cancel on a list item close the list.</summary>

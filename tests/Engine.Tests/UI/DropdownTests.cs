@@ -129,6 +129,19 @@ public sealed class DropdownTests
     }
 
     [Fact]
+    public void Hiding_an_open_dropdown_takes_its_list_away()
+    {
+        dropdown.Show();
+
+        dropdown.gameObject.SetActive(false);
+        ui.runtime.Step(1 / 60.0);
+
+        Assert.False(dropdown.isExpanded);
+        Assert.Null(ui.runtime.Find("Blocker"));
+        Assert.Empty(ui.Draw());
+    }
+
+    [Fact]
     public void A_dropdown_that_is_not_interactable_does_not_open()
     {
         dropdown.interactable = false;
