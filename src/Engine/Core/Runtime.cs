@@ -1,7 +1,8 @@
 namespace Stockpot.Engine;
 
 /// <summary>
-/// The platform that runs the game: scenes, time, input, sequences, tweens, physics queries, audio.
+/// The platform that runs the game: scenes, time, input, sequences, tweens, physics queries, audio,
+/// the UI's event system, languages and the preference store.
 /// One frame is one call to <see cref="Step"/>; nothing here reads a wall clock.
 /// </summary>
 public sealed class Runtime
@@ -18,6 +19,7 @@ public sealed class Runtime
         coroutines = new Coroutines(clock);
         tweens = new Tweens(clock);
         scenes = new SceneManager(this);
+        eventSystem = new EventSystem(this);
         persistentScene = new Scene(this, "DontDestroyOnLoad");
         persistentScene.GoLive();
     }
@@ -32,6 +34,9 @@ public sealed class Runtime
     public PreferenceStore prefs { get; }
     public InputSystem input { get; } = new();
     public LocalizationSettings localization { get; }
+
+    /// <summary>The UI's selection, navigation and pointer, shared by all scenes.</summary>
+    public EventSystem eventSystem { get; }
 
     /// <summary>Holds the objects kept alive across scene loads.</summary>
     public Scene persistentScene { get; }
@@ -72,6 +77,7 @@ public sealed class Runtime
     {
         delayedDestroys.RemoveAll(d => d.target.scene != persistentScene);
         tweens.RemoveDead();
+        eventSystem.OnSceneUnloaded();
     }
 
     private void RunDelayedDestroys()

@@ -11,8 +11,6 @@ public sealed class LocalizeStringEvent : Component
     /// <summary>The label to fill; by default the text on the same object.</summary>
     public Text? textTarget { get; set; }
 
-    public LocalizedString? StringReference => entry;
-
     public void SetEntry(string table, string key)
     {
         if (entry != null)
