@@ -71,7 +71,7 @@ public class Selectable : Component, ISelectHandler, IDeselectHandler, IMoveHand
     }
 
     /// <summary>Keeps the tint right when a canvas group above changes.</summary>
-    protected internal override void Update() => UpdateTint();
+    protected override void Update() => UpdateTint();
 
     private void SetState(ref bool flag, bool value)
     {
