@@ -1,0 +1,4 @@
+namespace Stockpot.Desktop.Art;
+
+/// <summary>One picture of the atlas: its name, its size in pixels, and how to paint it at <paramref name="Scale"/> pixels per unit.</summary>
+public sealed record ArtPiece(string Name, int Width, int Height, float Scale, Action<Painter> Paint);
