@@ -1,6 +1,4 @@
-using Stockpot.Desktop;
-using Stockpot.Desktop.Art;
+using Stockpot.Desktop.Preview;
 
-var atlas = SpriteAtlas.Paint();
-Console.WriteLine($"atlas {atlas.Width}x{atlas.Height} painted in {atlas.PaintTime.TotalMilliseconds:F0} ms");
-AtlasTexture.Export(atlas, args.Length > 0 ? args[0] : "atlas.png");
+var report = ArtPreview.Capture(args.Length > 0 ? args[0] : "preview.png");
+Console.WriteLine($"{report.Startup}; {report.Items} items drawn in {report.AverageDraw.TotalMilliseconds:F2} ms on average, {report.WorstDraw.TotalMilliseconds:F2} ms at worst, swap {report.AveragePresent.TotalMilliseconds:F2} ms");

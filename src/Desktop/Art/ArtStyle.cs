@@ -15,17 +15,11 @@ public static class ArtStyle
     public static readonly Vector4 White = Vector4.One;
 
     /// <summary>A fill with a dark outline around it.</summary>
-    public static void Inked(this Painter painter, Shape shape, Vector4 colour, float width = LineWidth)
-    {
-        painter.Fill(shape.Grow(width), Line);
-        painter.Fill(shape, colour);
-    }
+    public static void Inked(this Painter painter, Shape shape, Vector4 colour, float width = LineWidth) =>
+        painter.Fill(shape, colour, Line, width);
 
-    public static void Inked(this Painter painter, Shape shape, Paint paint, float width = LineWidth)
-    {
-        painter.Fill(shape.Grow(width), Line);
-        painter.Fill(shape, paint);
-    }
+    public static void Inked(this Painter painter, Shape shape, Paint paint, float width = LineWidth) =>
+        painter.Fill(shape, paint, Line, width);
 
     /// <summary>A soft light spot, the glint of a round surface lit from the top left.</summary>
     public static void Glint(this Painter painter, float x, float y, float rx, float ry, float strength = 0.55f) =>
@@ -34,5 +28,5 @@ public static class ArtStyle
     public static ArtPiece World(string name, Action<Painter> paint, float widthUnits = 1, float heightUnits = 1) =>
         new(name, (int)(widthUnits * PixelsPerUnit), (int)(heightUnits * PixelsPerUnit), PixelsPerUnit, paint);
 
-    public static ArtPiece Ui(string name, int width, int height, Action<Painter> paint) => new(name, width, height, 1, paint);
+    public static ArtPiece Ui(string name, int width, int height, Action<Painter> paint, int border = 0) => new(name, width, height, 1, paint, border);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Stockpot.Desktop.Art;
@@ -6,16 +7,18 @@ namespace Stockpot.Desktop.Art;
 /// Paints anti-aliased shapes into one sprite's pixels. Local units have their origin at the
 /// image centre, y down, <see cref="Scale"/> pixels per unit; <see cref="Mirrored"/> flips x.
 /// </summary>
-public sealed class Painter
+public sealed class Painter : IDisposable
 {
-    private readonly Vector4[] pixels; // premultiplied, so layers composite with one multiply-add
+    // Premultiplied, so layers composite with one multiply-add; pooled, as large arrays are costly to collect.
+    private readonly Vector4[] pixels;
 
     public Painter(int width, int height, float scale)
     {
         Width = width;
         Height = height;
         Scale = scale;
-        pixels = new Vector4[width * height];
+        pixels = ArrayPool<Vector4>.Shared.Rent(width * height);
+        Array.Clear(pixels, 0, width * height);
     }
 
     public int Width { get; }
@@ -26,9 +29,14 @@ public sealed class Painter
     /// <summary>Half the image size in local units.</summary>
     public Vector2 HalfExtent => new(Width / 2f / Scale, Height / 2f / Scale);
 
-    public void Fill(Shape shape, Vector4 colour, float feather = 0) => Cover(shape, feather, colour, null);
+    public void Fill(Shape shape, Vector4 colour, float feather = 0) => Cover(shape, feather, colour, null, default, 0);
 
-    public void Fill(Shape shape, Paint paint, float feather = 0) => Cover(shape, feather, default, paint);
+    public void Fill(Shape shape, Paint paint, float feather = 0) => Cover(shape, feather, default, paint, default, 0);
+
+    /// <summary>A fill with a line of <paramref name="lineWidth"/> around its outside, in one pass.</summary>
+    public void Fill(Shape shape, Vector4 colour, Vector4 line, float lineWidth) => Cover(shape, 0, colour, null, line, lineWidth);
+
+    public void Fill(Shape shape, Paint paint, Vector4 line, float lineWidth) => Cover(shape, 0, default, paint, line, lineWidth);
 
     /// <summary>The straight-alpha colour of one pixel.</summary>
     public Vector4 Pixel(int x, int y)
@@ -59,16 +67,20 @@ public sealed class Painter
         }
     }
 
-    private void Cover(Shape shape, float feather, Vector4 colour, Paint? paint)
+    public void Dispose() => ArrayPool<Vector4>.Shared.Return(pixels);
+
+    private void Cover(Shape shape, float feather, Vector4 colour, Paint? paint, Vector4 line, float lineWidth)
     {
         var edge = MathF.Max(1, feather * Scale);
-        var reach = edge / 2 + 1;
+        var reach = edge / 2 + 1 + lineWidth * Scale;
         var (left, right) = Mirrored ? (-shape.Max.X, -shape.Min.X) : (shape.Min.X, shape.Max.X);
         var x0 = Math.Max(0, (int)MathF.Floor(ToPixelX(left) - reach));
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(ToPixelX(right) + reach));
         var y0 = Math.Max(0, (int)MathF.Floor(ToPixelY(shape.Min.Y) - reach));
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(ToPixelY(shape.Max.Y) + reach));
-        var premultiplied = new Vector4(colour.X * colour.W, colour.Y * colour.W, colour.Z * colour.W, colour.W);
+        var solid = Premultiply(colour);
+        var ink = Premultiply(line);
+        var linePixels = lineWidth * Scale;
         var soft = feather > 0;
 
         for (var j = y0; j <= y1; j++)
@@ -76,22 +88,24 @@ public sealed class Painter
             for (var i = x0; i <= x1; i++)
             {
                 var p = ToLocal(i, j);
-                var coverage = Math.Clamp(0.5f - shape.Distance(p) * Scale / edge, 0, 1);
+                var d = shape.Distance(p) * Scale;
+                ref var dst = ref pixels[j * Width + i];
+                if (linePixels > 0)
+                {
+                    var around = Math.Clamp(0.5f - (d - linePixels), 0, 1);
+                    if (around <= 0) continue;
+                    dst = ink * around + dst * (1 - ink.W * around);
+                }
+                var coverage = Math.Clamp(0.5f - d / edge, 0, 1);
                 if (coverage <= 0) continue;
                 if (soft) coverage = coverage * coverage * (3 - 2 * coverage);
-                Vector4 src;
-                if (paint is null) src = premultiplied * coverage;
-                else
-                {
-                    var c = paint(p);
-                    var a = c.W * coverage;
-                    src = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
-                }
-                ref var dst = ref pixels[j * Width + i];
+                var src = (paint is null ? solid : Premultiply(paint(p))) * coverage;
                 dst = src + dst * (1 - src.W);
             }
         }
     }
+
+    private static Vector4 Premultiply(Vector4 c) => new(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
 
     private Vector2 ToLocal(int i, int j)
     {

@@ -13,12 +13,14 @@ public sealed class SpriteAtlas
     private const int Padding = 2; // room for a one-pixel border copy on each side
 
     private readonly Dictionary<string, AtlasRect> regions;
+    private readonly Dictionary<string, int> borders;
 
-    private SpriteAtlas(byte[] pixels, int height, Dictionary<string, AtlasRect> regions, TimeSpan paintTime)
+    private SpriteAtlas(byte[] pixels, int height, Dictionary<string, AtlasRect> regions, Dictionary<string, int> borders, TimeSpan paintTime)
     {
         Pixels = pixels;
         Height = height;
         this.regions = regions;
+        this.borders = borders;
         PaintTime = paintTime;
         Fallback = regions[FallbackName];
     }
@@ -32,6 +34,9 @@ public sealed class SpriteAtlas
 
     public AtlasRect Find(string name) => regions.GetValueOrDefault(name, Fallback);
 
+    /// <summary>The frame width of a framed picture in its own pixels, 0 for a picture that simply stretches.</summary>
+    public int BorderOf(string name) => borders.GetValueOrDefault(name);
+
     public static SpriteAtlas Paint() => Paint(ArtCatalogue.All);
 
     public static SpriteAtlas Paint(IReadOnlyList<ArtPiece> pieces)
@@ -44,14 +49,15 @@ public sealed class SpriteAtlas
         Parallel.For(0, all.Length, i =>
         {
             var piece = all[i];
-            var painter = new Painter(piece.Width, piece.Height, piece.Scale);
+            using var painter = new Painter(piece.Width, piece.Height, piece.Scale);
             piece.Paint(painter);
             painter.WriteTo(pixels, ImageWidth, places[i].X, places[i].Y);
             ExtendBorder(pixels, places[i]);
         });
         var regions = new Dictionary<string, AtlasRect>(all.Length);
         for (var i = 0; i < all.Length; i++) regions.Add(all[i].Name, places[i]);
-        return new SpriteAtlas(pixels, height, regions, clock.Elapsed);
+        var borders = all.Where(p => p.Border > 0).ToDictionary(p => p.Name, p => p.Border);
+        return new SpriteAtlas(pixels, height, regions, borders, clock.Elapsed);
     }
 
     /// <summary>Copies the outer ring of a picture one pixel outwards, so filtering at its edge never reads a neighbour.</summary>

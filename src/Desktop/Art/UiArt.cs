@@ -11,10 +11,10 @@ public static class UiArt
 
     public static IEnumerable<ArtPiece> Pieces =>
     [
-        ArtStyle.Ui("ui_panel", 256, 256, Panel),
-        ArtStyle.Ui("ui_button", 256, 96, Button),
-        ArtStyle.Ui("card", 300, 400, Card),
-        ArtStyle.Ui("slot", 96, 96, Slot),
+        ArtStyle.Ui("ui_panel", 256, 256, Panel, border: 48),
+        ArtStyle.Ui("ui_button", 256, 96, Button, border: 42),
+        ArtStyle.Ui("card", 300, 400, Card, border: 48),
+        ArtStyle.Ui("slot", 96, 96, Slot, border: 24),
         ArtStyle.Ui("sticker", 96, 96, Sticker),
         ArtStyle.Ui("icon_fail", 96, 96, Fail),
         ArtStyle.Ui("icon_success", 96, 96, Success),
