@@ -14,8 +14,6 @@ public static class Windowed
     public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options)
     {
         using var window = new WindowHost(GameTexts());
-        using var audio = new RaylibAudio();
-        host.runtime.audio.backend = audio;
         var input = new RaylibInput();
         var drawList = new DrawList();
         var stats = options.frameStats ? new FrameStats() : null;

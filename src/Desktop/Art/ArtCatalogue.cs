@@ -1,0 +1,15 @@
+namespace Stockpot.Desktop.Art;
+
+/// <summary>Every named picture of the game.</summary>
+public static class ArtCatalogue
+{
+    public static IReadOnlyList<ArtPiece> All { get; } =
+    [
+        .. FloorArt.Pieces,
+        .. EffectArt.Pieces,
+        .. PanArt.Pieces,
+        .. IngredientArt.Pieces,
+        .. ChefArt.Pieces,
+        .. UiArt.Pieces,
+    ];
+}

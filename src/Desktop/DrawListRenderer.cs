@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using Stockpot.Desktop.Art;
+using Stockpot.Engine;
+
+namespace Stockpot.Desktop;
+
+/// <summary>
+/// Draws a frame's draw list through the canvas transform. Sprites and lines all come from the one
+/// atlas texture, so the whole world goes out as a single batch.
+/// </summary>
+public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text)
+{
+    private static readonly Raylib_cs.Color bars = new(18, 14, 13, 255);
+
+    private readonly Dictionary<Sprite, (Rectangle rect, float border)> sources = new();
+    private readonly Rectangle white = Inset(atlas.Find("white"), 2);
+
+    public void Draw(DrawList list, CanvasTransform transform)
+    {
+        Raylib.ClearBackground(bars);
+        var (x, y, w, h) = transform.WindowArea;
+        Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
+        Raylib.DrawTexturePro(atlasTexture, white, new Rectangle(x, y, w, h), Vector2.Zero, 0, Colors.ToRaylib(list.background));
+        for (var i = 0; i < list.count; i++)
+        {
+            var item = list[i];
+            if (item.color.a <= 0) continue;
+            switch (item.kind)
+            {
+                case DrawKind.Sprite when item.sprite != null: DrawSprite(item, transform); break;
+                case DrawKind.Line: DrawLine(item, transform); break;
+                case DrawKind.Text: text.Draw(item, transform); break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawSprite(in DrawItem item, in CanvasTransform transform)
+    {
+        var (source, border) = Source(item.sprite!);
+        var size = Vector2.Abs(item.size) * transform.Scale;
+        var corner = transform.ToWindow(item.centre) - size / 2;
+        var tint = Colors.ToRaylib(item.color);
+        if (border > 0)
+        {
+            DrawFramed(source, border, corner, size, border * transform.Scale, tint);
+            return;
+        }
+        // A negative size mirrors; flip the source instead, since a mirrored quad would be culled.
+        if (item.size.X < 0 != item.flipX) source.Width = -source.Width;
+        if (item.size.Y < 0) source.Height = -source.Height;
+        Raylib.DrawTexturePro(atlasTexture, source, new Rectangle(corner, size), Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways.</summary>
+    private void DrawFramed(Rectangle source, float border, Vector2 corner, Vector2 size, float windowBorder, Raylib_cs.Color tint)
+    {
+        var edge = MathF.Min(windowBorder, MathF.Min(size.X, size.Y) / 2);
+        Span<float> sx = [source.X, source.X + border, source.X + source.Width - border, source.X + source.Width];
+        Span<float> sy = [source.Y, source.Y + border, source.Y + source.Height - border, source.Y + source.Height];
+        Span<float> dx = [corner.X, corner.X + edge, corner.X + size.X - edge, corner.X + size.X];
+        Span<float> dy = [corner.Y, corner.Y + edge, corner.Y + size.Y - edge, corner.Y + size.Y];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var to = new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]);
+                if (to.Width <= 0 || to.Height <= 0) continue;
+                var from = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
+                Raylib.DrawTexturePro(atlasTexture, from, to, Vector2.Zero, 0, tint);
+            }
+        }
+    }
+
+    private void DrawLine(in DrawItem item, in CanvasTransform transform)
+    {
+        var a = transform.ToWindow(item.centre);
+        var d = transform.ToWindow(item.end) - a;
+        var length = d.Length();
+        var width = item.width * transform.Scale;
+        if (length <= 0 || width <= 0) return;
+        var angle = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
+        Raylib.DrawTexturePro(atlasTexture, white, new Rectangle(a.X, a.Y, length, width), new Vector2(0, width / 2), angle, Colors.ToRaylib(item.color));
+    }
+
+    private (Rectangle rect, float border) Source(Sprite sprite)
+    {
+        if (!sources.TryGetValue(sprite, out var source))
+        {
+            var r = atlas.Find(sprite.name);
+            source = (new Rectangle(r.X, r.Y, r.Width, r.Height), atlas.BorderOf(sprite.name));
+            sources.Add(sprite, source);
+        }
+        return source;
+    }
+
+    private static Rectangle Inset(AtlasRect r, int by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Stockpot.Desktop.Art;
+using Stockpot.Engine;
+
+namespace Stockpot.Desktop;
+
+/// <summary>
+/// The game window: opens it, paints and uploads the atlas, loads the font, draws each frame's draw list
+/// letterboxed into the window, toggles fullscreen and takes screenshots.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int StartWidth = 1280, StartHeight = 720;
+
+    private readonly Texture2D atlasTexture;
+    private readonly GameFont font;
+    private readonly DrawListRenderer renderer;
+    private readonly Stopwatch watch = new();
+    private DrawList? lastList;
+    private string? screenshotPath;
+
+    /// <param name="texts">Every text the game may show, so the font carries their glyphs.</param>
+    public WindowHost(IEnumerable<string>? texts = null)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new NoDisplayException();
+
+        var clock = Stopwatch.StartNew();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, "Stockpot");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("stockpot: the window could not be opened");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 180);
+        var window = clock.Elapsed;
+
+        var atlas = SpriteAtlas.Paint();
+        atlasTexture = AtlasTexture.Upload(atlas);
+        var painted = clock.Elapsed;
+
+        font = FontLoader.Load(texts ?? []);
+        renderer = new DrawListRenderer(atlasTexture, atlas, new TextDrawer(font));
+        Startup = new StartupTimes(window, atlas.PaintTime, painted - window - atlas.PaintTime, clock.Elapsed - painted);
+    }
+
+    public StartupTimes Startup { get; }
+
+    /// <summary>CPU time of the last frame's drawing, up to the hand-over of all draw calls.</summary>
+    public TimeSpan LastDrawTime { get; private set; }
+
+    /// <summary>Time spent in the last buffer swap, including the wait for the frame rate.</summary>
+    public TimeSpan LastPresentTime { get; private set; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public CanvasTransform Transform => CanvasTransform.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public Vector2 CanvasToWindow(Vector2 canvas) => Transform.ToWindow(canvas);
+
+    public Vector2 WindowToCanvas(Vector2 window) => Transform.ToCanvas(window);
+
+    /// <summary>Alt+Enter switches between the window and borderless fullscreen; true when it did, so the key is not used again.</summary>
+    public bool HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!alt || !(Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) return false;
+        Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    /// <summary>Draws one frame and shows it. Raylib polls input events at the end of this call.</summary>
+    public void Render(DrawList list)
+    {
+        lastList = list;
+        watch.Restart();
+        Raylib.BeginDrawing();
+        renderer.Draw(list, Transform);
+        Rlgl.DrawRenderBatchActive();
+        LastDrawTime = watch.Elapsed;
+        if (screenshotPath != null) Capture(screenshotPath);
+        watch.Restart();
+        Raylib.EndDrawing();
+        LastPresentTime = watch.Elapsed;
+    }
+
+    /// <summary>Draws the last draw list again and saves that frame as a PNG, creating its folder.</summary>
+    public void SaveScreenshot(string path)
+    {
+        screenshotPath = Path.GetFullPath(path);
+        try
+        {
+            Render(lastList ?? new DrawList());
+        }
+        finally
+        {
+            screenshotPath = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        font.Dispose();
+        Raylib.UnloadTexture(atlasTexture);
+        Raylib.CloseWindow();
+    }
+
+    private static void Capture(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path)) throw new IOException($"stockpot: could not write the screenshot {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
