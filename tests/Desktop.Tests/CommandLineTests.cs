@@ -1,0 +1,58 @@
+using System.Text.Json;
+
+namespace Stockpot.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private const string Level = "name: W-1\nmap:\n######\n#C...#\n######\n";
+
+    [Fact]
+    public void Headless_script_from_stdin_walks_and_dumps_json_without_a_display()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var r = StockpotProcess.Run(new[] { "--headless", "--scene", level, "--script", "-" }, "tap rightArrow\nwait 0.3\ndump\n");
+        Assert.True(r.exitCode == 0, r.stderr);
+        var dump = JsonDocument.Parse(r.stdout.Trim()).RootElement;
+        Assert.Equal("Level-W-1", dump.GetProperty("scene").GetString());
+        Assert.Equal(2, dump.GetProperty("player").GetProperty("x").GetDouble());
+        Assert.Equal(1, dump.GetProperty("movementNumber").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--headless --scene Nowhere --script -")]
+    [InlineData("--headless --frames 2 --script /no/such/script.txt")]
+    public void Bad_arguments_exit_2_with_a_message(string args)
+    {
+        var r = StockpotProcess.Run(args.Split(' '), "");
+        Assert.Equal(2, r.exitCode);
+        Assert.StartsWith("stockpot: ", r.stderr);
+    }
+
+    [Fact]
+    public void A_bad_script_line_exits_2_naming_the_line_and_runs_nothing()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var r = StockpotProcess.Run(new[] { "--headless", "--scene", level, "--script", "-" }, "dump\npress nokey\n");
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("script line 2", r.stderr);
+        Assert.Equal("", r.stdout);
+    }
+
+    [Fact]
+    public void A_malformed_level_file_exits_2_naming_file_and_line()
+    {
+        var level = StockpotProcess.LevelFile("name: W-1\nmap:\n####\n#Cx#\n####\n");
+        var r = StockpotProcess.Run(new[] { "--headless", "--scene", level, "--frames", "1" });
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains(level + ":4:", r.stderr);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_refuses_clearly()
+    {
+        var r = StockpotProcess.Run(new[] { "--frames", "1" });
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("DISPLAY", r.stderr);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace Stockpot.Desktop.Tests;
+
+/// <summary>Runs the built stockpot program as a player would, optionally in a window under Xvfb.</summary>
+internal static class StockpotProcess
+{
+    public sealed record Result(int exitCode, string stdout, string stderr);
+
+    private static readonly string program = Path.Combine(AppContext.BaseDirectory, "stockpot.dll");
+
+    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null)
+    {
+        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        if (window)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["STOCKPOT_DATA_DIR"] = dataDir ?? Directory.CreateTempSubdirectory("stockpot-data-").FullName;
+        if (!window) start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (stdin != null) process.StandardInput.Write(stdin);
+        process.StandardInput.Close();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("stockpot did not finish within a minute");
+        }
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A level file in a fresh folder.</summary>
+    public static string LevelFile(string text)
+    {
+        var folder = Directory.CreateTempSubdirectory("stockpot-level-").FullName;
+        var path = Path.Combine(folder, "W-1.level");
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

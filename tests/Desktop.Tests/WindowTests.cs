@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Desktop.Tests;
+
+/// <summary>The real program in a window under Xvfb: screenshots show the level where its file puts it.</summary>
+public class WindowTests
+{
+    private const string Level = """
+        name: W-1
+        map:
+        ########
+        #......#
+        #..C...#
+        #......#
+        ########
+        """;
+
+    [Fact]
+    public void The_window_draws_floor_walls_and_a_chef_who_walks()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var folder = Path.GetDirectoryName(level)!;
+        var before = Path.Combine(folder, "before.png");
+        var after = Path.Combine(folder, "after.png");
+        var r = StockpotProcess.Run(new[] { "--scene", level, "--script", "-" },
+            $"frames 5\nscreenshot {before}\ntap rightArrow\nwait 0.4\nscreenshot {after}\n", window: true);
+        Assert.True(r.exitCode == 0, r.stderr);
+
+        var at = CellToWindow(level);
+        using var a = new Picture(before);
+        using var b = new Picture(after);
+        Assert.Equal((1280, 720), (a.width, a.height));
+
+        var background = a.Mean(new Vector2(1270, 710), 4);
+        var beyondBoard = a.Mean(at(10, 2), 8);
+        var floor = a.Mean(at(5, 1), 10);
+        var wall = a.Mean(at(0, 2), 10);
+        Assert.True(Distance(background, beyondBoard) < 4, $"past the board's edge {beyondBoard} is not the background {background}");
+        Assert.True(Distance(background, floor) > 60, $"floor {floor} looks like the background {background}");
+        Assert.True(Distance(floor, wall) > 40, $"wall {wall} looks like the floor {floor}");
+
+        // The chef leaves its cell (3, 2) for (4, 2); an empty floor cell stays as it was.
+        Assert.True(Distance(a.Mean(at(3, 2), 14), b.Mean(at(3, 2), 14)) > 30, "the chef's start cell did not change");
+        Assert.True(Distance(a.Mean(at(4, 2), 14), b.Mean(at(4, 2), 14)) > 30, "the chef did not arrive on its new cell");
+        Assert.True(Distance(a.Mean(at(5, 1), 10), b.Mean(at(5, 1), 10)) < 3, "an empty cell changed");
+    }
+
+    /// <summary>Where a cell's centre lands in a 1280x720 window, through the level's own camera.</summary>
+    private static Func<int, int, Vector2> CellToWindow(string levelPath)
+    {
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        var host = new GameHost(content);
+        var scene = host.Load(host.RegisterLevel(content.LoadLevelFile(levelPath)));
+        var camera = scene.FindComponent<Camera>()!;
+        var transform = CanvasTransform.ForWindow(1280, 720);
+        return (x, y) =>
+        {
+            var canvas = camera.WorldToScreenPoint(new Vector3(x, y, 0));
+            return transform.ToWindow(new Vector2(canvas.X, canvas.Y));
+        };
+    }
+
+    private static float Distance(Vector3 p, Vector3 q) => Vector3.Distance(p, q);
+
+    /// <summary>A PNG read through raylib's image loader (no window needed).</summary>
+    private sealed class Picture : IDisposable
+    {
+        private Raylib_cs.Image image;
+
+        public Picture(string path)
+        {
+            Assert.True(File.Exists(path), $"no screenshot at {path}");
+            image = Raylib.LoadImage(path);
+        }
+
+        public int width => image.Width;
+        public int height => image.Height;
+
+        public Vector3 Mean(Vector2 centre, int radius)
+        {
+            var sum = Vector3.Zero;
+            var n = 0;
+            for (var dy = -radius; dy <= radius; dy++)
+                for (var dx = -radius; dx <= radius; dx++)
+                {
+                    var c = Raylib.GetImageColor(image, (int)centre.X + dx, (int)centre.Y + dy);
+                    sum += new Vector3(c.R, c.G, c.B);
+                    n++;
+                }
+            return sum / n;
+        }
+
+        public void Dispose() => Raylib.UnloadImage(image);
+    }
+}
