@@ -22,13 +22,16 @@ public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, 
         var (x, y, w, h) = transform.WindowArea;
         Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
         Raylib.DrawTexturePro(atlasTexture, white, new Rectangle(x, y, w, h), Vector2.Zero, 0, Colors.ToRaylib(list.background));
+        Rect? clip = null;
         for (var i = 0; i < list.count; i++)
         {
             var item = list[i];
             if (item.color.a <= 0) continue;
+            if (item.clip != clip) Clip(clip = item.clip, transform);
             switch (item.kind)
             {
                 case DrawKind.Sprite when item.sprite != null: DrawSprite(item, transform); break;
+                case DrawKind.Sprite: DrawRect(item, transform); break;
                 case DrawKind.Line: DrawLine(item, transform); break;
                 case DrawKind.Text: text.Draw(item, transform); break;
             }
@@ -36,12 +39,40 @@ public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, 
         Raylib.EndScissorMode();
     }
 
+    /// <summary>Scroll views clip their content; everything else is clipped to the canvas only.</summary>
+    private static void Clip(Rect? clip, in CanvasTransform transform)
+    {
+        var (x, y, w, h) = transform.WindowArea;
+        if (clip is { } c)
+        {
+            var corner = transform.ToWindow(new Vector2(c.x, c.y));
+            (x, y, w, h) = (corner.X, corner.Y, c.width * transform.Scale, c.height * transform.Scale);
+        }
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
+    }
+
+    private void DrawRect(in DrawItem item, in CanvasTransform transform)
+    {
+        var size = Vector2.Abs(item.size) * transform.Scale;
+        var corner = transform.ToWindow(item.centre) - size / 2;
+        Raylib.DrawTexturePro(atlasTexture, white, new Rectangle(corner, size), Vector2.Zero, 0, Tint(item));
+    }
+
+    /// <summary>The "Locked" look greys a picture out; other looks keep its colours.</summary>
+    private static Raylib_cs.Color Tint(in DrawItem item)
+    {
+        var c = item.color;
+        if (item.material?.name == "Locked") c = new Stockpot.Engine.Color(c.r * 0.45f, c.g * 0.45f, c.b * 0.5f, c.a);
+        return Colors.ToRaylib(c);
+    }
+
     private void DrawSprite(in DrawItem item, in CanvasTransform transform)
     {
         var (source, border) = Source(item.sprite!);
         var size = Vector2.Abs(item.size) * transform.Scale;
         var corner = transform.ToWindow(item.centre) - size / 2;
-        var tint = Colors.ToRaylib(item.color);
+        var tint = Tint(item);
         if (border > 0)
         {
             DrawFramed(source, border, corner, size, border * transform.Scale, tint);
