@@ -15,7 +15,7 @@ public sealed class ContentCatalogTests : IDisposable
     [Fact]
     public void The_shipped_content_loads_without_errors()
     {
-        var catalog = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), prefs);
+        var catalog = ContentCatalog.Load(ContentCatalog.shippedContentDir, prefs);
 
         Assert.Empty(catalog.errors);
         Assert.Equal("pumpkin coco tofu tomato bread", string.Join(" ", catalog.ingredients.Select(i => i.name)));
@@ -38,7 +38,7 @@ public sealed class ContentCatalogTests : IDisposable
     [Fact]
     public void The_first_levels_teach_pushing_rolling_and_colours_in_turn()
     {
-        var catalog = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), prefs);
+        var catalog = ContentCatalog.Load(ContentCatalog.shippedContentDir, prefs);
         var (a, b, c) = (catalog.levels[0], catalog.levels[1], catalog.levels[2]);
 
         Assert.Equal(LevelScriptableObject.SecondaryGoal.movementNumber, a.level.secondaryGoal);
