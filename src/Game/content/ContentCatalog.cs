@@ -38,6 +38,9 @@ public sealed class ContentCatalog
     /// <summary>One "file:line: what is wrong" message per fault found while loading.</summary>
     public IReadOnlyList<string> errors { get; }
 
+    /// <summary>The content folder that ships beside the program.</summary>
+    public static string shippedContentDir => Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>Reads the content folder; the levels read and write their progress in <paramref name="prefs"/>.</summary>
     public static ContentCatalog Load(string contentDir, PreferenceStore prefs) => new ContentLoader(contentDir, prefs).Load();
 

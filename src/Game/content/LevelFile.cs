@@ -24,13 +24,14 @@ internal sealed class LevelFileReader(
     PreferenceStore prefs)
 {
     private const int maxRecipes = 3;
+    private const int defaultTofuLives = 3;
 
     private readonly LevelScriptableObject level = new() { world = world, prefs = prefs };
     private readonly HashSet<string> seen = new();
     private readonly List<(SaucePan.SaucePanColor color, int line)> recipeLines = new();
     private readonly List<string> tutorialPages = new();
     private List<string> nextNames = new();
-    private int nameLine, nextLine, mapLine, rowCount, tofuLives = 3;
+    private int nameLine, nextLine, mapLine, rowCount, tofuLives = defaultTofuLives;
 
     public LevelFile Read()
     {
