@@ -27,6 +27,7 @@ public static class LevelSceneBuilder
         grid.obstacleLayerMask = physics.GetMask(Layers.Obstacle);
         grid.tomatoStainLayerMask = physics.GetMask(Layers.TomatoStain);
         grid.tomatoStainsParent = scene.CreateObject("TomatoStains").transform;
+        grid.tomatoStain = TomatoStainTemplate(layers);
 
         var recipeManager = scene.CreateObject("RecipeManager").AddComponent<RecipeManager>();
         recipeManager.level = definition.level;
@@ -55,9 +56,7 @@ public static class LevelSceneBuilder
                     Obstacle(scene, pieces, piece, layers, "Stove", "counter_stove");
                     break;
                 case PieceKind.TomatoStain:
-                    var stain = Piece(scene, $"TomatoStain {piece.x},{piece.y}", piece.position, grid.tomatoStainsParent, layers.stain);
-                    stain.AddComponent<TomatoStain>();
-                    AddSprite(stain, "stain", 5, 0.9f);
+                    scene.Instantiate(grid.tomatoStain, piece.position, grid.tomatoStainsParent).name = $"TomatoStain {piece.x},{piece.y}";
                     break;
                 case PieceKind.SaucePan:
                     grid.saucePans.Add(AddSaucePan(scene, pieces, piece, layers));
@@ -145,7 +144,7 @@ public static class LevelSceneBuilder
         var kind = piece.ingredient!;
         var go = Piece(scene, $"{Capitalised(kind.name)} {piece.x},{piece.y}", piece.position, parent, layers.ingredient);
         var ingredient = kind.name == "tofu" ? go.AddComponent<Tofu>() : go.AddComponent<Ingredient>();
-        if (ingredient is Tofu tofu) tofu.life = definition.tofuLives;
+        if (ingredient is Tofu tofu) SetUpTofu(tofu, definition.tofuLives);
         ingredient._ingredient = kind;
         ingredient.gridManager = grid;
         AddShadow(scene, go, 0.8f);
@@ -156,6 +155,31 @@ public static class LevelSceneBuilder
         ingredient.pushSounds = new() { new AudioClip("push"), new AudioClip("push"), };
         ingredient.hitSound = new AudioClip("hit");
         return ingredient;
+    }
+
+    /// <summary>The stain copied onto the cells tomatoes enter; each copy picks one of three looks.</summary>
+    private static Template TomatoStainTemplate(Layers layers) => new("TomatoStain", go =>
+    {
+        go.SetActive(false); // its set-up picks the look, so it must see the finished object
+        go.layer = layers.stain;
+        go.AddComponent<BoxCollider2D>();
+        var stain = go.AddComponent<TomatoStain>();
+        stain.sprites = new[] { "stain", "stain_b", "stain_c" }.Select(look => Sprite.Get(look, 0.9f, 0.9f)).ToList();
+        stain.spriteRenderer = AddSprite(go, "stain", 5, 0.9f);
+        go.SetActive(true);
+    });
+
+    // Lives 3, 2, 1 show fresh, worn and very worn tofu; any lives above three show it fresh.
+    private static void SetUpTofu(Tofu tofu, int lives)
+    {
+        tofu.life = lives;
+        string[] looks = ["tofu_worn2", "tofu_worn1", "tofu"];
+        for (var i = 0; i < Math.Max(lives, looks.Length); i++)
+        {
+            var look = looks[Math.Min(i, looks.Length - 1)];
+            tofu.tofuSprites.Add(Sprite.Get(look));
+            tofu.tofuTomatoSprites.Add(Sprite.Get(look + "_stained"));
+        }
     }
 
     private static Player AddChef(Scene scene, LevelPiece piece, GridManager grid)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stockpot.Engine;
 using Stockpot.Game;
 
@@ -35,6 +36,19 @@ internal sealed class LevelFixture
     public void Press(string key) => GameInput.Set(host.runtime.input, key, true);
     public void Release(string key) => GameInput.Set(host.runtime.input, key, false);
     public void Frames(int n) => host.Frames(n);
+
+    /// <summary>One short press, then <paramref name="frames"/> more frames; 40 let a push and its step finish.</summary>
+    public void Tap(string key, int frames = 40)
+    {
+        Press(key);
+        Frames(1);
+        Release(key);
+        Frames(frames);
+    }
+
+    /// <summary>The stain that answers a point query at the cell, as the board asks.</summary>
+    public TomatoStain? StainAt(int x, int y) =>
+        host.runtime.physics.Raycast(new Vector2(x, y), Vector2.Zero, 1, grid.tomatoStainLayerMask).collider?.GetComponent<TomatoStain>();
 
     public Animator chefAnimator => player.animator!;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Stockpot.Engine;
 
@@ -10,16 +11,26 @@ namespace Stockpot.Game;
 /// </summary>
 public sealed class GridManager : Component
 {
+    private const float stainGrowSeconds = 0.2f;
+
+    /// <summary>The undo record of a stain made during play.</summary>
+    public sealed class TomatoStainAdd(int movementId, GameObject tomatoStain)
+    {
+        public int movementId = movementId;
+        public GameObject tomatoStain = tomatoStain;
+    }
+
     public RecipeManager? _recipeManager;
     public Player? _player;
     public List<Ingredient> ingredients = new();
     public List<SaucePan> saucePans = new();
     public Transform? tomatoStainsParent;
-    public Template? tomatoStain;
+    public Template tomatoStain = null!;
     public LayerMask groundLayerMask, saucePanLayerMask, ingredientLayerMask, obstacleLayerMask, tomatoStainLayerMask;
 
     public int numberHit;
     private int _movementNumber;
+    public List<TomatoStainAdd> tomatoStainsAdd = new();
     public bool hitAlreadyDelete;
     public int LastIngredientAddHitNumber;
 
@@ -74,6 +85,27 @@ public sealed class GridManager : Component
 
     /// <summary>Raises the undo step counter: the first step of a push has begun.</summary>
     public void Move() => _movementNumber++;
+
+    /// <summary>
+    /// Makes a stain on the cell at <paramref name="position"/> unless an active one is there. An animated
+    /// stain grows after <paramref name="delay"/> and is recorded for undo; any other stays for the whole level.
+    /// </summary>
+    public void SpawnTomatoStain(Vector2 position, bool anim, float delay)
+    {
+        if (Query(position, tomatoStainLayerMask)) return;
+        var copy = gameObject.scene.Instantiate(tomatoStain, new Vector3(position, 0), tomatoStainsParent);
+        if (!anim) return;
+        copy.transform.localScale = Vector3.Zero;
+        StartCoroutine(SpawnTomatoStainCoroutine(copy, delay));
+        tomatoStainsAdd.Add(new TomatoStainAdd(movementNumber, copy));
+    }
+
+    // Not tracked: an undo that destroys the stain meanwhile simply removes it.
+    private IEnumerator SpawnTomatoStainCoroutine(GameObject temp, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (!temp.isDestroyed) temp.transform.DOScale(new Vector3(1, 1, 0), stainGrowSeconds);
+    }
 
     /// <summary>Counts pushes for the secondary goal.</summary>
     public void AddHit(int count) => numberHit += count;

@@ -71,7 +71,7 @@ public class Ingredient : Component
     /// <summary>The step under way ends on a stain: the ingredient becomes covered at its end.</summary>
     public void AddTomatoStain(TomatoStain tomatoStain)
     {
-        if (ingredient.isTomato) return;
+        if (hasTomato || ingredient.isTomato) return;
         hadTomatoNext = true;
         if (ingredient.isBread) tomatoStainToDestroy = tomatoStain;
     }
@@ -103,6 +103,8 @@ public class Ingredient : Component
     protected override void Awake()
     {
         if (alwaysHasTomato) SetTomatoAction();
+        // Every tomato starts on a stain that undo never removes.
+        if (ingredient.isTomato) gridManager.SpawnTomatoStain(Position, false, 0.25f);
         if (dust != null && gridManager.recipeManager?.level?.world is { } world)
             dust.color = world.dustColor;
     }
@@ -134,6 +136,7 @@ public class Ingredient : Component
         chosen?.SetBool(flag, true);
         var p = transform.position;
         var target = new Vector3(p.X + x, p.Y + y, 0);
+        if (ingredient.isTomato) gridManager.SpawnTomatoStain(new Vector2(target.X, target.Y), true, globalDelay);
         transform.DOMove(target, globalDelay);
         MoveActionBeforeDelay();
         if (isFirstMove) StartCoroutine(DustCoroutine());

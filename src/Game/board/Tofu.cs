@@ -6,4 +6,44 @@ namespace Stockpot.Game;
 public sealed class Tofu : Ingredient
 {
     public int life = 5;
+
+    /// <summary>The look for each number of lives, clean and covered: entry life - 1 is shown.</summary>
+    public List<Sprite> tofuSprites = new(), tofuTomatoSprites = new();
+
+    /// <summary>Costs a life; no step calls it, the tofu's animation events may.</summary>
+    public void MoveActionSaucePanAnimation() => life -= 1;
+
+    public override void SavePos(bool isSaucePanAnimation)
+    {
+        if (movements.Count > 0 && movements[^1].movementId >= gridManager.movementNumber) return;
+        movements.Add(new Movement(Position, gridManager.movementNumber, life - 1));
+        MoveActionAfterDelay(isSaucePanAnimation);
+    }
+
+    // A tofu neither starts on a stain nor tints its dust.
+    protected override void Awake()
+    {
+        if (alwaysHasTomato) SetTomatoAction();
+        SetSprite();
+    }
+
+    protected override void MoveActionBeforeDelay()
+    {
+        life -= 1;
+        movements[^1].life = life;
+    }
+
+    protected override void MoveActionAfterDelay(bool isSaucePanAnimation)
+    {
+        _alreadyAddHit = false;
+        if (isSaucePanAnimation) return;
+        if (life <= 0) gameObject.SetActive(false);
+        else SetSprite();
+    }
+
+    private void SetSprite()
+    {
+        if (hasTomato) spriteRenderTomato?.sprite = tofuTomatoSprites[life - 1];
+        else spriteRenderer?.sprite = tofuSprites[life - 1];
+    }
 }

@@ -3,8 +3,8 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// Everything the content folder describes: the ingredient kinds, the worlds in number order and their
-/// levels in map order. Loading never stops at a bad file: its error is listed and what it describes
+/// Everything the content folder describes: the ingredient kinds, the pans' water colours, the worlds in
+/// number order and their levels in map order. Loading never stops at a bad file: its error is listed and what it describes
 /// is left out, so the rest of the game stays playable.
 /// </summary>
 public sealed class ContentCatalog
@@ -15,12 +15,14 @@ public sealed class ContentCatalog
     internal ContentCatalog(
         PreferenceStore prefs,
         List<IngredientScriptableObject> ingredients,
+        WaterColorsScriptableObject waterColors,
         List<WorldScriptableObject> worlds,
         List<LevelDefinition> levels,
         List<string> errors)
     {
         this.prefs = prefs;
         this.ingredients = ingredients;
+        this.waterColors = waterColors;
         this.worlds = worlds;
         this.levels = levels;
         this.errors = errors;
@@ -30,6 +32,9 @@ public sealed class ContentCatalog
 
     public PreferenceStore prefs { get; }
     public IReadOnlyList<IngredientScriptableObject> ingredients { get; }
+
+    /// <summary>The colour of a pan's water for what its card holds; colours of a faulty file line stay unset.</summary>
+    public WaterColorsScriptableObject waterColors { get; }
     public IReadOnlyList<WorldScriptableObject> worlds { get; }
 
     /// <summary>Every loaded level, world by world, each world's in map order.</summary>

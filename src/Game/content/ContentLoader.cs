@@ -3,8 +3,8 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// Builds a <see cref="ContentCatalog"/> from a content folder: ingredients.txt, then levels/&lt;world&gt;/world.txt
-/// and the .level files it lists. Each fault is listed and only what it touches is left out.
+/// Builds a <see cref="ContentCatalog"/> from a content folder: ingredients.txt, water-colors.txt, then
+/// levels/&lt;world&gt;/world.txt and the .level files it lists. Each fault is listed and only what it touches is left out.
 /// </summary>
 internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
 {
@@ -19,6 +19,7 @@ internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
         var ingredients = ReadIngredients();
         var byName = new Dictionary<string, IngredientScriptableObject>();
         foreach (var kind in ingredients) byName[kind.name] = kind;
+        var waterColors = ReadWaterColors(byName);
 
         var folders = ReadWorlds();
         var present = new HashSet<string>();
@@ -28,7 +29,20 @@ internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
         var levels = Link(files, present);
         foreach (var folder in folders)
             folder.file.world.levels = levels.Where(l => l.level.world == folder.file.world).Select(l => l.level).ToList();
-        return new ContentCatalog(prefs, ingredients, folders.Select(f => f.file.world).ToList(), levels, errors);
+        return new ContentCatalog(prefs, ingredients, waterColors, folders.Select(f => f.file.world).ToList(), levels, errors);
+    }
+
+    private WaterColorsScriptableObject ReadWaterColors(Dictionary<string, IngredientScriptableObject> ingredients)
+    {
+        try
+        {
+            return WaterColorsFile.Read(ContentText.Read(Path.Combine(contentDir, "water-colors.txt")), ingredients, errors);
+        }
+        catch (ContentException e)
+        {
+            errors.Add(e.Message);
+            return WaterColorsFile.Kinds(ingredients);
+        }
     }
 
     private List<IngredientScriptableObject> ReadIngredients()
