@@ -29,9 +29,7 @@ public static class LevelSceneBuilder
         grid.tomatoStainsParent = scene.CreateObject("TomatoStains").transform;
         grid.tomatoStain = TomatoStainTemplate(layers);
 
-        var recipeManager = scene.CreateObject("RecipeManager").AddComponent<RecipeManager>();
-        recipeManager.level = definition.level;
-        grid._recipeManager = recipeManager;
+        var recipeManager = AddRecipeManager(scene, grid, definition, content);
 
         var floor = scene.CreateObject("Floor").transform;
         var pieces = scene.CreateObject("Pieces").transform;
@@ -59,7 +57,7 @@ public static class LevelSceneBuilder
                     scene.Instantiate(grid.tomatoStain, piece.position, grid.tomatoStainsParent).name = $"TomatoStain {piece.x},{piece.y}";
                     break;
                 case PieceKind.SaucePan:
-                    grid.saucePans.Add(AddSaucePan(scene, pieces, piece, layers));
+                    grid.saucePans.Add(AddSaucePan(scene, pieces, piece, layers, content));
                     break;
                 case PieceKind.Ingredient:
                     grid.ingredients.Add(AddIngredient(scene, pieces, piece, layers, grid, definition));
@@ -70,6 +68,22 @@ public static class LevelSceneBuilder
             }
         }
         AddPlayerInput(scene, grid._player!);
+        LevelHudBuilder.Build(scene, grid, recipeManager, definition);
+    }
+
+    private static RecipeManager AddRecipeManager(Scene scene, GridManager grid, LevelDefinition definition, ContentCatalog content)
+    {
+        var go = scene.CreateObject("RecipeManager");
+        var manager = go.AddComponent<RecipeManager>();
+        manager._level = definition.level;
+        manager._gridManager = grid;
+        manager._tomato = content.FindIngredient("tomato");
+        manager.source = go.AddComponent<AudioSource>();
+        manager.winSound = new AudioClip("win", 2f);
+        manager.looseSound = new AudioClip("lose", 2f);
+        manager.failGoalSound = new AudioClip("fail_goal", 1f);
+        grid._recipeManager = manager;
+        return manager;
     }
 
     private static void AddCamera(Scene scene, LevelDefinition definition)
@@ -90,7 +104,7 @@ public static class LevelSceneBuilder
         return go;
     }
 
-    private static SpriteRenderer AddSprite(GameObject go, string sprite, int order, float size = 1f, float height = 0f)
+    internal static SpriteRenderer AddSprite(GameObject go, string sprite, int order, float size = 1f, float height = 0f)
     {
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = Sprite.Get(sprite, size, height > 0 ? height : size);
@@ -124,19 +138,11 @@ public static class LevelSceneBuilder
         AddStandingSprite(scene, go, "Sprite", sprite, 1f, 0.125f, 90);
     }
 
-    private static SaucePan AddSaucePan(Scene scene, Transform parent, LevelPiece piece, Layers layers)
+    private static SaucePan AddSaucePan(Scene scene, Transform parent, LevelPiece piece, Layers layers, ContentCatalog content)
     {
         var go = Piece(scene, $"SaucePan {piece.panColor} {piece.x},{piece.y}", piece.position, parent, layers.saucePan);
-        var pan = go.AddComponent<SaucePan>();
-        pan.saucePanColor = piece.panColor;
         AddShadow(scene, go, 1.0f);
-        pan.panRenderer = AddStandingSprite(scene, go, "Sprite", "pan_" + piece.panColor.ToString().ToLowerInvariant(), 1f, 0.05f);
-        var water = scene.CreateObject("Water", go.transform.position + new Vector3(0, 0.09f, 0), go.transform);
-        pan.water = AddSprite(water, "pan_water", 101, 0.62f);
-        pan.water.color = new Color(0.55f, 0.75f, 0.9f);
-        water.AddComponent<SortByHeight>().target = pan.water;
-        water.GetComponent<SortByHeight>()!.baseOrder = 101;
-        return pan;
+        return SaucePanBuilder.Build(scene, go, piece.panColor, content.waterColors);
     }
 
     private static Ingredient AddIngredient(Scene scene, Transform parent, LevelPiece piece, Layers layers, GridManager grid, LevelDefinition definition)

@@ -57,8 +57,14 @@ public sealed class Animator : Component
 
     private void ShowFrame()
     {
-        if (current is null || current.frames.Length == 0) return;
+        if (current is null) return;
         spriteRenderer ??= GetComponent<SpriteRenderer>();
+        if (current.frames.Length == 0)
+        {
+            // A state without frames shows nothing, like an empty clip.
+            if (spriteRenderer != null) spriteRenderer.sprite = null;
+            return;
+        }
         var n = current.frames.Length;
         var step = (int)(stateTime / current.frameDuration + 1e-6);
         var index = current.loop ? step % n : Math.Min(step, n - 1);

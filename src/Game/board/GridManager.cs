@@ -27,12 +27,16 @@ public sealed class GridManager : Component
     public Transform? tomatoStainsParent;
     public Template tomatoStain = null!;
     public LayerMask groundLayerMask, saucePanLayerMask, ingredientLayerMask, obstacleLayerMask, tomatoStainLayerMask;
+    public CanvasGroup? failIcon, successIcon;
+    public Text? textNumberHit, textCorrectOrder, textNoTomato;
 
+    public Coroutine? goalCoroutine;
     public int numberHit;
     private int _movementNumber;
     public List<TomatoStainAdd> tomatoStainsAdd = new();
     public bool hitAlreadyDelete;
     public int LastIngredientAddHitNumber;
+    public IntVariable? counterValue;
 
     public RecipeManager? recipeManager => _recipeManager;
     public Player? player => _player;
@@ -107,8 +111,104 @@ public sealed class GridManager : Component
         if (!temp.isDestroyed) temp.transform.DOScale(new Vector3(1, 1, 0), stainGrowSeconds);
     }
 
-    /// <summary>Counts pushes for the secondary goal.</summary>
-    public void AddHit(int count) => numberHit += count;
+    /// <summary>+1 for a push, -1 for an undone one (at most once per undo step); judges the push-limit goal.</summary>
+    public void AddHit(int toAdd)
+    {
+        if (toAdd <= 0)
+        {
+            if (hitAlreadyDelete) return;
+            hitAlreadyDelete = true;
+        }
+        numberHit += toAdd;
+        if (Goal != LevelScriptableObject.SecondaryGoal.movementNumber) return;
+        if (counterValue != null) counterValue.Value = numberHit;
+        var limit = recipeManager!.level.secondaryGoalValue;
+        if (goalFailed && numberHit <= limit) UpdateGoal(false);
+        if (numberHit > limit && !goalFailed) UpdateGoal(true);
+    }
+
+    /// <summary>Shows a broken goal (the fail icon fades in with its sound) or clears it at once.</summary>
+    public void UpdateGoal(bool fail, Text? text = null)
+    {
+        if (fail)
+        {
+            failIcon?.gameObject.SetActive(true);
+            goalCoroutine = StartCoroutine(FailGoalCoroutine());
+            goalFailed = true;
+            return;
+        }
+        if (goalCoroutine != null) StopCoroutine(goalCoroutine);
+        failIcon?.gameObject.SetActive(false);
+        successIcon?.gameObject.SetActive(false);
+        goalFailed = false;
+    }
+
+    public void UpdateTomatoGoal(bool fail) => UpdateGoal(fail);
+    public void UpdateCorrectOrderGoal(bool fail) => UpdateGoal(fail);
+
+    /// <summary>A level won with its goal kept: the success icon fades in.</summary>
+    public void SuccessGoal()
+    {
+        if (successIcon is null || successIcon.gameObject.activeSelf) return;
+        successIcon.gameObject.SetActive(true);
+        goalCoroutine = StartCoroutine(FadeInCoroutine(successIcon));
+    }
+
+    /// <summary>The undo step of the last ingredient a pan was offered; undo of an ended level goes back to it.</summary>
+    public void UpdateLastIngredientAdd(int movementId) => LastIngredientAddHitNumber = movementId;
+
+    /// <summary>Shows or hides the guide lines from the pans to their cards.</summary>
+    public void EnableLine(bool enable)
+    {
+        foreach (var pan in saucePans) pan.EnableLine(enable);
+    }
+
+    public void EnableColorBlind(bool enable)
+    {
+        foreach (var pan in saucePans) pan.EnableColorBlind(enable);
+        if (recipeManager is null) return;
+        foreach (var card in recipeManager.recipeBlocks) card.EnableColorBlind(enable);
+    }
+
+    protected override void Awake()
+    {
+        switch (Goal)
+        {
+            case LevelScriptableObject.SecondaryGoal.correctOrder:
+                textCorrectOrder?.gameObject.SetActive(true);
+                break;
+            case LevelScriptableObject.SecondaryGoal.noTomato:
+                textNoTomato?.gameObject.SetActive(true);
+                break;
+            case LevelScriptableObject.SecondaryGoal.movementNumber:
+                var global = runtime.localization.variables["global"];
+                counterValue = global?["counter"] as IntVariable;
+                if (counterValue != null) counterValue.Value = 0;
+                if (global?["maximum"] is IntVariable maximum) maximum.Value = recipeManager!.level.secondaryGoalValue;
+                textNumberHit?.gameObject.SetActive(true);
+                break;
+        }
+    }
+
+    private LevelScriptableObject.SecondaryGoal Goal => recipeManager?.level?.secondaryGoal ?? LevelScriptableObject.SecondaryGoal.None;
+
+    /// <summary>The sound plays at once, when the goal breaks, then the icon fades in.</summary>
+    private IEnumerator FailGoalCoroutine()
+    {
+        recipeManager?.PlayFailGoalSound();
+        return FadeInCoroutine(failIcon);
+    }
+
+    private IEnumerator FadeInCoroutine(CanvasGroup? icon)
+    {
+        if (icon is null) yield break;
+        icon.alpha = 0;
+        while (icon.alpha < 1)
+        {
+            icon.alpha += 0.02f;
+            yield return new WaitForSeconds(0.004f);
+        }
+    }
 
     private RaycastHit2D Query(Vector2 point, LayerMask mask) => runtime.physics.Raycast(point, Vector2.Zero, 1f, mask);
 }

@@ -29,7 +29,9 @@ public static class SceneDump
                 w.WriteEndObject();
             }
             else w.WriteNull("player");
-            w.WriteNumber("movementNumber", scene?.FindComponent<GridManager>()?.movementNumber ?? 0);
+            var grid = scene?.FindComponent<GridManager>();
+            w.WriteNumber("movementNumber", grid?.movementNumber ?? 0);
+            WriteBoard(w, grid);
             w.WriteStartArray("objects");
             if (scene != null)
                 foreach (var go in scene.Objects)
@@ -45,6 +47,70 @@ public static class SceneDump
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteBoard(Utf8JsonWriter w, GridManager? grid)
+    {
+        var manager = grid?.recipeManager;
+        w.WriteNumber("numberHit", grid?.numberHit ?? 0);
+        w.WriteBoolean("goalFailed", grid?.goalFailed ?? false);
+        w.WriteBoolean("win", manager?.win ?? false);
+        w.WriteBoolean("loose", manager?.loose ?? false);
+        w.WriteStartArray("ingredients");
+        foreach (var i in grid?.ingredients ?? new())
+        {
+            w.WriteStartObject();
+            w.WriteString("name", i.name);
+            w.WriteString("kind", i.ingredient.name);
+            w.WriteNumber("x", Round(i.transform.position.X));
+            w.WriteNumber("y", Round(i.transform.position.Y));
+            w.WriteBoolean("active", i.gameObject.activeInHierarchy);
+            w.WriteBoolean("hasTomato", i.hasTomato);
+            if (i is Tofu tofu) w.WriteNumber("life", tofu.life);
+            w.WriteBoolean("inPan", i.alreadyAddInCauldron);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("stains");
+        if (grid?.tomatoStainsParent is { } stains)
+            foreach (var stain in stains.Children)
+                if (stain.gameObject.activeInHierarchy && !stain.gameObject.isDestroyed)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("x", Round(stain.position.X));
+                    w.WriteNumber("y", Round(stain.position.Y));
+                    w.WriteEndObject();
+                }
+        w.WriteEndArray();
+        w.WriteStartArray("cards");
+        for (var k = 0; manager != null && k < manager.recipes.Count; k++)
+        {
+            var card = manager.recipeBlocks[k];
+            w.WriteStartObject();
+            w.WriteStartArray("recipe");
+            foreach (var kind in card.recipe!) w.WriteStringValue(kind.name);
+            w.WriteEndArray();
+            w.WriteStartArray("filled");
+            for (var p = 0; p < card.recipe!.Count; p++) w.WriteBooleanValue(card.stickers[p].activeSelf);
+            w.WriteEndArray();
+            w.WriteBoolean("finished", card.finished);
+            w.WriteString("color", card.saucePanColor.ToString());
+            w.WriteNumber("panId", card.saucePan?.id ?? -1);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("pans");
+        foreach (var pan in grid?.saucePans ?? new())
+        {
+            w.WriteStartObject();
+            w.WriteString("name", pan.name);
+            w.WriteString("color", pan.saucePanColor.ToString());
+            w.WriteNumber("id", pan.id);
+            w.WriteNumber("x", Round(pan.transform.position.X));
+            w.WriteNumber("y", Round(pan.transform.position.Y));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static double Round(float v) => Math.Round(v, 3);

@@ -2,11 +2,171 @@ using Stockpot.Engine;
 
 namespace Stockpot.Game;
 
-/// <summary>The level controller: owns the level's data asset and decides what the sauce pans accept.</summary>
+/// <summary>
+/// The level controller. It puts the level's recipes on the cards, decides in one pass which card
+/// takes an ingredient pushed into a pan (binding pan and card at the first one) or that the push
+/// loses the level, wins the level as soon as every card is complete and saves the progress then.
+/// </summary>
 public sealed class RecipeManager : Component
 {
-    public LevelScriptableObject? level;
+    public GridManager _gridManager = null!;
+    public LevelScriptableObject _level = null!;
+    public IngredientScriptableObject? _tomato;
+    public WinLooseScreen winLooseScreen = null!;
+    public List<RecipeBlock> _recipeBlocks = new();
+    public Color _saucePanYellowColor = new(1f, 0.84f, 0.36f);
+    public Color _saucePanRedColor = new(0.93f, 0.45f, 0.4f);
+    public Color _saucePanWhiteColor = new(0.93f, 0.93f, 0.9f);
+    public AudioSource source = null!;
+    public AudioClip? winSound, looseSound, failGoalSound;
 
-    /// <summary>Offers an ingredient to a pan. The recipe cards that judge it come with the cards themselves.</summary>
-    public void Add(Ingredient ingredient, SaucePan saucePan, bool isFirstMove) { }
+    public List<List<IngredientScriptableObject>> recipes = new();
+    public int lastId = 10;
+    private bool _win, _loose;
+    public bool windowOpen { get; set; }
+    public float openTweenDuration = 0.05f;
+
+    public GridManager gridManager => _gridManager;
+    public LevelScriptableObject level => _level;
+    public IngredientScriptableObject? tomato => _tomato;
+    public IReadOnlyList<RecipeBlock> recipeBlocks => _recipeBlocks;
+    public Color saucePanYellowColor => _saucePanYellowColor;
+    public Color saucePanRedColor => _saucePanRedColor;
+    public Color saucePanWhiteColor => _saucePanWhiteColor;
+    public bool win => _win;
+    public bool loose => _loose;
+
+    protected override void Awake()
+    {
+        var i = 0;
+        if (AddRecipe(level.recipe1, level.recipe1Color, i)) i++;
+        if (AddRecipe(level.recipe2, level.recipe2Color, i)) i++;
+        AddRecipe(level.recipe3, level.recipe3Color, i);
+    }
+
+    /// <summary>The card background for a pan colour.</summary>
+    public Color ColorOf(SaucePan.SaucePanColor color) => color switch
+    {
+        SaucePan.SaucePanColor.yellow => saucePanYellowColor,
+        SaucePan.SaucePanColor.red => saucePanRedColor,
+        SaucePan.SaucePanColor.white => saucePanWhiteColor,
+        _ => Color.white,
+    };
+
+    /// <summary>The board hands over an ingredient whose next cell is this pan.</summary>
+    public void Add(Ingredient ingredientToAdd, SaucePan saucePan, bool isFirstMove)
+    {
+        var n = recipes.Count;
+        RecipeBlock? chosen = null, card = null;
+        var accepted = false;
+        for (var k = 0; k < n && k < _recipeBlocks.Count; k++)
+        {
+            var candidate = _recipeBlocks[k];
+            if (candidate.saucePanColor != saucePan.saucePanColor) continue;
+            card = candidate;
+            if (saucePan.id < 0)
+            {
+                if (candidate.saucePan != null || !candidate.CanBeAdd(ingredientToAdd)) continue;
+                chosen = candidate;
+                saucePan.id = lastId++;
+                saucePan.SetMovement(ingredientToAdd.GetLastMovementId(), candidate);
+                candidate.saucePan = saucePan;
+                accepted = true;
+                break;
+            }
+            if (candidate.saucePan?.id != saucePan.id) continue;
+            chosen = candidate;
+            accepted = candidate.CanBeAdd(ingredientToAdd);
+            break;
+        }
+        gridManager.UpdateLastIngredientAdd(ingredientToAdd.GetLastMovementId());
+        card = chosen ?? card;
+
+        if (!accepted)
+        {
+            // A level whose pan colour has no card at all still loses, with nothing to record it on.
+            card?.SetMovement(ingredientToAdd);
+            _loose = true;
+            if (gridManager.player != null) gridManager.player.canMove = false;
+            saucePan.AddIngredientAnimation(ingredientToAdd, this, isFirstMove);
+            return;
+        }
+        card!.Add(ingredientToAdd, saucePan, this, isFirstMove);
+        for (var k = 0; k < n; k++)
+            if (!_recipeBlocks[k].finished) return;
+        WinNow();
+    }
+
+    /// <summary>The end of a pan's animation: the end screen opens now, not at the push.</summary>
+    public void AddFinish()
+    {
+        if (loose) Loose();
+        if (win) Win();
+    }
+
+    public void Win()
+    {
+        if (!winLooseScreen.IsOpen()) PlayOnce(winSound);
+        if (gridManager.player != null) gridManager.player.canMove = false;
+        if (level.secondaryGoal == LevelScriptableObject.SecondaryGoal.None)
+        {
+            winLooseScreen.Open(true, false);
+            return;
+        }
+        winLooseScreen.Open(true, !gridManager.goalFailed);
+        if (!gridManager.goalFailed) gridManager.SuccessGoal();
+    }
+
+    public void Loose()
+    {
+        if (!winLooseScreen.IsOpen()) PlayOnce(looseSound);
+        if (gridManager.player != null) gridManager.player.canMove = false;
+        winLooseScreen.Open(false, false);
+    }
+
+    /// <summary>Undo of an ended level. The saved progress stays.</summary>
+    public void Cancel()
+    {
+        if (!win && !loose) return;
+        if (gridManager.player != null) gridManager.player.canMove = true;
+        _win = _loose = false;
+        winLooseScreen.Close();
+    }
+
+    public bool IsPreviousRecipeFinish(RecipeBlock recipeBlock)
+    {
+        var index = _recipeBlocks.IndexOf(recipeBlock);
+        if (index < 0) index = _recipeBlocks.Count;
+        for (var k = 0; k < index; k++)
+            if (!_recipeBlocks[k].finished) return false;
+        return true;
+    }
+
+    public void ReturnToWorld() => runtime.scenes.LoadScene("World" + (level.world?.number ?? 1));
+
+    public void PlayFailGoalSound() => PlayOnce(failGoalSound);
+
+    private bool AddRecipe(List<IngredientScriptableObject>? recipe, SaucePan.SaucePanColor saucePanColor, int i)
+    {
+        if (recipe is null || recipe.Count == 0 || i >= _recipeBlocks.Count) return false;
+        recipes.Add(recipe);
+        _recipeBlocks[i].InstantiateRecipe(recipe, saucePanColor);
+        return true;
+    }
+
+    private void WinNow()
+    {
+        _win = true;
+        level.Finish();
+        if (!gridManager.goalFailed) level.SucceedSecondaryGoal();
+        if (level.isLastLevel && level.world != null) runtime.prefs.SetInt("World" + level.world.number, 1);
+        foreach (var next in level.nextLevel) next.Unlock();
+        if (gridManager.player != null) gridManager.player.canMove = false;
+    }
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        source.Stop();
+        source.PlayOneShot(clip);
+    }
 }

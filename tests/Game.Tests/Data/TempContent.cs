@@ -16,6 +16,7 @@ public sealed class TempContent : IDisposable
         dir = Path.Combine(Path.GetTempPath(), "stockpot-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "levels"));
         Write("ingredients.txt", standardIngredients);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "water-colors.txt"), Path.Combine(dir, "water-colors.txt"));
     }
 
     public string dir { get; }

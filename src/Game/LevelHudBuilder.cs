@@ -1,0 +1,131 @@
+using System.Numerics;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// The interface of a level: the recipe cards on the right, the goal display at the top, a controls
+/// hint, and the end screen.
+/// </summary>
+internal static class LevelHudBuilder
+{
+    public const int MaxSlots = 5;
+
+    private static readonly Color ink = new(0.24f, 0.16f, 0.12f);
+    private static readonly Color paper = new(1f, 0.97f, 0.9f);
+    private static readonly Vector2 cardSize = new(460, 250);
+    private const float CardLeft = 1420, CardTop = 120, CardGap = 26, SlotSize = 80, SlotGap = 10;
+
+    public static void Build(Scene scene, GridManager grid, RecipeManager manager, LevelDefinition definition)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var hud = scene.CreateObject("Hud", canvas.transform);
+        var hudGroup = Ui.Group(hud);
+
+        for (var i = 0; i < 3; i++) manager._recipeBlocks.Add(AddCard(scene, hud.transform, manager, i));
+        AddGoalDisplay(scene, hud.transform, grid, definition);
+        AddControlsHint(scene, hud.transform);
+        manager.winLooseScreen = AddEndScreen(scene, canvas.transform, manager, hudGroup);
+    }
+
+    private static RecipeBlock AddCard(Scene scene, Transform parent, RecipeManager manager, int index)
+    {
+        var top = CardTop + index * (cardSize.Y + CardGap);
+        var block = Ui.Node(scene, $"Recipe {index + 1}", parent, new Rect(CardLeft, top, cardSize.X, cardSize.Y));
+        var card = block.AddComponent<RecipeBlock>();
+        card.recipeManager = manager;
+        card.block = block;
+        card.background = Ui.Image(scene, "Background", block.transform, new Rect(0, 0, cardSize.X, cardSize.Y), "card", Color.white);
+        Ui.Localized(scene, "Title", block.transform, new Rect(24, 16, cardSize.X - 48, 44), "recipe_title", 34, ink, TextAlign.Left);
+
+        for (var k = 0; k < MaxSlots; k++)
+        {
+            var x = 24 + k * (SlotSize + SlotGap);
+            var slot = Ui.Node(scene, $"Slot {k + 1}", block.transform, new Rect(x, 110, SlotSize, SlotSize));
+            Ui.Image(scene, "Frame", slot.transform, new Rect(0, 0, SlotSize, SlotSize), "slot", Color.white);
+            var picture = Ui.Image(scene, "Ingredient", slot.transform, new Rect(8, 8, SlotSize - 16, SlotSize - 16), null, Color.white);
+            picture.enabled = false;
+            card.img.Add(picture);
+            var sticker = Ui.Image(scene, "Sticker", slot.transform, new Rect(SlotSize - 38, SlotSize - 38, 46, 46), "sticker", Color.white).gameObject;
+            sticker.SetActive(false);
+            card._stickers.Add(sticker);
+        }
+        card.finalStickers = Ui.Image(scene, "Done", block.transform, new Rect(cardSize.X - 112, 8, 96, 96), "icon_success", Color.white).gameObject;
+        card.finalStickers.SetActive(false);
+        Ui.Localized(scene, "DoneText", card.finalStickers.transform, new Rect(-120, 60, 140, 40), "recipe_done", 28, ink);
+
+        var marks = Ui.Node(scene, "ColorBlind", block.transform, new Rect(cardSize.X - 70, 200, 56, 40));
+        card.colorBlindImg = marks;
+        card.colorBlindYellow = Mark(scene, marks.transform, "Y");
+        card.colorBlindRed = Mark(scene, marks.transform, "R");
+        card.colorBlindWhite = Mark(scene, marks.transform, "W");
+        marks.SetActive(false);
+
+        // Screen point for the pan's guide line: the card's left edge, half way down.
+        card._linePoint = scene.CreateObject("LinePoint", new Vector3(CardLeft + 4, top + cardSize.Y / 2, 0), block.transform).transform;
+        block.SetActive(false);
+        return card;
+    }
+
+    private static GameObject Mark(Scene scene, Transform parent, string letter) =>
+        Ui.Label(scene, "Mark " + letter, parent, new Rect(0, 0, 56, 40), letter, 32, ink).gameObject;
+
+    private static void AddGoalDisplay(Scene scene, Transform parent, GridManager grid, LevelDefinition definition)
+    {
+        var goal = definition.level.secondaryGoal;
+        var chip = Ui.Node(scene, "Goal", parent, new Rect(40, 24, 620, 76));
+        chip.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
+        Ui.Image(scene, "Background", chip.transform, new Rect(0, 0, 620, 76), "ui_panel", paper);
+        Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), "icon_push", Color.white);
+
+        grid.textNumberHit = GoalText(scene, chip.transform, "push_counter");
+        Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(130, 4, 380, 44), "goal_push_caption", 30, ink, TextAlign.Left);
+        grid.textCorrectOrder = GoalText(scene, chip.transform, "goal_correct_order");
+        grid.textNoTomato = GoalText(scene, chip.transform, "goal_no_tomato");
+
+        grid.failIcon = Ui.Group(Ui.Image(scene, "FailIcon", chip.transform, new Rect(636, 2, 72, 72), "icon_fail", Color.white).gameObject);
+        grid.failIcon.gameObject.SetActive(false);
+        grid.successIcon = Ui.Group(Ui.Image(scene, "SuccessIcon", chip.transform, new Rect(636, 2, 72, 72), "icon_success", Color.white).gameObject);
+        grid.successIcon.gameObject.SetActive(false);
+
+        Ui.Label(scene, "LevelName", parent, new Rect(40, 1010, 400, 50), definition.level.levelName, 36, new Color(0.95f, 0.88f, 0.76f), TextAlign.Left);
+    }
+
+    private static Text GoalText(Scene scene, Transform chip, string key)
+    {
+        var label = Ui.Localized(scene, key, chip, new Rect(88, 12, 520, 52), key, 34, ink, TextAlign.Left);
+        label.gameObject.SetActive(false);
+        return label;
+    }
+
+    private static void AddControlsHint(Scene scene, Transform parent) =>
+        Ui.Localized(scene, "ControlsHint", parent, new Rect(1100, 1010, 780, 50), "controls_hint", 30, new Color(0.95f, 0.88f, 0.76f, 0.85f), TextAlign.Right);
+
+    private static WinLooseScreen AddEndScreen(Scene scene, Transform canvas, RecipeManager manager, CanvasGroup hud)
+    {
+        var holder = scene.CreateObject("WinLooseScreen", canvas);
+        var screen = holder.AddComponent<WinLooseScreen>();
+        var root = Ui.Node(scene, "EndScreen", holder.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
+        screen.canvasGroup = Ui.Group(root, 0);
+        Ui.Image(scene, "Dim", root.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), null, new Color(0.08f, 0.05f, 0.04f, 0.6f));
+        screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "win_text");
+        screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "lose_text");
+        screen.star = Ui.Image(scene, "Star", root.transform, new Rect(900, 420, 120, 120), "star", Color.white).gameObject;
+        screen.star.SetActive(false);
+        screen.toClose.Add(hud);
+        root.SetActive(false);
+        return screen;
+    }
+
+    private static GameObject EndPanel(Scene scene, Transform parent, string name, string titleKey, string textKey)
+    {
+        var panel = Ui.Node(scene, name, parent, new Rect(560, 250, 800, 560));
+        Ui.Image(scene, "Background", panel.transform, new Rect(0, 0, 800, 560), "ui_panel", paper);
+        Ui.Localized(scene, "Title", panel.transform, new Rect(40, 40, 720, 90), titleKey, 72, ink);
+        Ui.Localized(scene, "Text", panel.transform, new Rect(60, 310, 680, 80), textKey, 36, ink);
+        Ui.Localized(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), "end_hint", 30, new Color(0.45f, 0.33f, 0.26f));
+        panel.SetActive(false);
+        return panel;
+    }
+}

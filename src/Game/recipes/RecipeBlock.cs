@@ -1,0 +1,244 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// A recipe card: its ingredients in order, one slot each. It judges what a pan may take, fills
+/// slots (and a tomato slot for a covered ingredient), judges the order and tomato goals, and
+/// reverts its own fillings on undo.
+/// </summary>
+public sealed class RecipeBlock : Component
+{
+    /// <summary>One undo record: an accepted ingredient, or the push that lost the level (no slot).</summary>
+    public sealed class Movement
+    {
+        public int movementId;
+        public Ingredient? ingredientAdd;
+        public int ingredientId = -1;
+        public bool tomatoAdd;
+        public int tomatoId;
+        public SaucePan? saucePanAdd;
+        public bool failedGoal;
+
+        public Movement(int movementId, SaucePan saucePan)
+        {
+            this.movementId = movementId;
+            saucePanAdd = saucePan;
+        }
+
+        public Movement(int movementId, Ingredient ingredient)
+        {
+            this.movementId = movementId;
+            ingredientAdd = ingredient;
+        }
+    }
+
+    public RecipeManager recipeManager = null!;
+    public GameObject block = null!;
+    public Image background = null!;
+    public List<Image> img = new();
+    public List<GameObject> _stickers = new();
+    public GameObject finalStickers = null!;
+    public Transform _linePoint = null!;
+    public GameObject? colorBlindImg, colorBlindYellow, colorBlindRed, colorBlindWhite;
+
+    private List<IngredientScriptableObject>? _recipe;
+    private bool _finished;
+    private SaucePan.SaucePanColor _saucePanColor = SaucePan.SaucePanColor.None;
+    private SaucePan? _saucePan;
+    public List<Movement> movements = new();
+    private List<GameObject> toActive = new();
+
+    public IReadOnlyList<GameObject> stickers => _stickers;
+    public Transform linePoint => _linePoint;
+    public IReadOnlyList<IngredientScriptableObject>? recipe => _recipe;
+    public bool finished => _finished;
+    public SaucePan.SaucePanColor saucePanColor => _saucePanColor;
+
+    /// <summary>The bound pan; assigning binds only a card that has none yet.</summary>
+    public SaucePan? saucePan
+    {
+        get => _saucePan;
+        set { if (_saucePan is null) _saucePan = value; }
+    }
+
+    private LevelScriptableObject.SecondaryGoal goal => recipeManager.level?.secondaryGoal ?? LevelScriptableObject.SecondaryGoal.None;
+    private GridManager grid => recipeManager.gridManager;
+
+    public void InstantiateRecipe(List<IngredientScriptableObject> newRecipe, SaucePan.SaucePanColor newSaucePanColor)
+    {
+        _recipe = newRecipe;
+        foreach (var mark in new[] { colorBlindYellow, colorBlindRed, colorBlindWhite }) mark?.SetActive(false);
+        for (var k = 0; k < newRecipe.Count && k < img.Count; k++)
+        {
+            img[k].sprite = newRecipe[k].img;
+            img[k].enabled = true;
+        }
+        if (newSaucePanColor != SaucePan.SaucePanColor.None)
+        {
+            _saucePanColor = newSaucePanColor;
+            background.color = recipeManager.ColorOf(newSaucePanColor);
+            if (colorBlindImg != null) MarkOf(newSaucePanColor)?.SetActive(true);
+        }
+        block.SetActive(true);
+    }
+
+    /// <summary>Would this card take the ingredient now? No state changes.</summary>
+    public bool CanBeAdd(Ingredient ingredientToAdd)
+    {
+        if (_recipe is null) return false;
+        var kind = ingredientToAdd.ingredient;
+        var dirty = ingredientToAdd.hasTomato;
+        var tomato = recipeManager.tomato;
+        for (var k = 0; k < _recipe.Count; k++)
+        {
+            var last = k == _recipe.Count - 1;
+            if (_recipe[k] == kind && IsFree(k))
+                return !dirty || (!last && FirstFree(tomato) >= 0);
+            if (dirty && _recipe[k] == tomato && IsFree(k))
+                return !last && FirstFree(kind) >= 0;
+        }
+        return false;
+    }
+
+    public void Add(Ingredient ingredientToAdd, SaucePan newSaucePan, RecipeManager manager, bool isFirstMove)
+    {
+        var movementId = ingredientToAdd.GetLastMovementId();
+        if (movements.Count > 0 && movements[^1].movementId == movementId) return;
+        if (!CanBeAdd(ingredientToAdd)) return;
+
+        var m = new Movement(movementId, newSaucePan);
+        toActive = new List<GameObject>();
+        var kind = ingredientToAdd.ingredient;
+        if (goal == LevelScriptableObject.SecondaryGoal.noTomato && kind == recipeManager.tomato && !grid.goalFailed)
+        {
+            m.failedGoal = true;
+            grid.UpdateTomatoGoal(true);
+        }
+        var checkOrder = goal == LevelScriptableObject.SecondaryGoal.correctOrder;
+        if (checkOrder && !grid.goalFailed && !manager.IsPreviousRecipeFinish(this)) UpdateCorrectOrderGoal(m);
+        saucePan = newSaucePan;
+
+        var p = FirstFree(kind);
+        if (p >= 0)
+        {
+            if (checkOrder && !grid.goalFailed && !PreviousIngredientAlreadyAdd(p)) UpdateCorrectOrderGoal(m);
+            toActive.Add(_stickers[p]);
+            m.ingredientAdd = ingredientToAdd;
+            m.ingredientId = p;
+            if (ingredientToAdd.hasTomato && FirstFree(recipeManager.tomato) is var t and >= 0)
+            {
+                if (checkOrder && t >= 2 && !grid.goalFailed && !PreviousIngredientAlreadyAdd(t - 1)) UpdateCorrectOrderGoal(m);
+                toActive.Add(_stickers[t]);
+                m.tomatoAdd = true;
+                m.tomatoId = t;
+            }
+        }
+        _saucePan!.AddIngredientAnimation(ingredientToAdd, manager, isFirstMove);
+        if (!ingredientToAdd.alreadyAddInCauldron)
+        {
+            movements.Add(m);
+            ingredientToAdd.AddInCauldron();
+        }
+        FinishRecipe();
+    }
+
+    /// <summary>Sets finished as soon as every slot is filled or queued, so the win test that follows sees it.</summary>
+    public void FinishRecipe()
+    {
+        if (_recipe is null) return;
+        var count = toActive.Count;
+        for (var k = 0; k < img.Count && k < _stickers.Count; k++)
+            if (img[k].gameObject.activeInHierarchy && img[k].enabled && _stickers[k].activeSelf) count++;
+        if (count == _recipe.Count && _saucePan != null)
+        {
+            _finished = true;
+            _saucePan.FinishRecipe();
+        }
+    }
+
+    /// <summary>Shows the queued stickers; the pan calls it at the end of its add animation.</summary>
+    public void AddAction()
+    {
+        foreach (var sticker in toActive) sticker.SetActive(true);
+        if (_finished) finalStickers.SetActive(true);
+    }
+
+    public void AddFinish() => recipeManager.AddFinish();
+
+    public void Cancel(int movementId)
+    {
+        if (movements.Count == 0 || movements[^1].movementId != movementId) return;
+        var m = movements[^1];
+        if (m.ingredientAdd != null) m.ingredientAdd.transform.localScale = new System.Numerics.Vector3(1, 1, 0);
+        if (m.ingredientId >= 0) Unqueue(_stickers[m.ingredientId]);
+        if (m.tomatoAdd) Unqueue(_stickers[m.tomatoId]);
+        if (_finished && m.ingredientId >= 0)
+        {
+            _finished = false;
+            _saucePan?.UnfinishRecipe();
+        }
+        _saucePan?.UpdateWaterColor();
+        if (m.failedGoal)
+        {
+            if (goal == LevelScriptableObject.SecondaryGoal.noTomato) grid.UpdateTomatoGoal(false);
+            else grid.UpdateCorrectOrderGoal(false);
+        }
+        if (m.ingredientId >= 0) finalStickers.SetActive(false);
+        movements.RemoveAt(movements.Count - 1);
+    }
+
+    public void CancelSaucePanAdd() => _saucePan = null;
+
+    /// <summary>Records the push that loses the level, once per step.</summary>
+    public void SetMovement(Ingredient ingredientToAdd)
+    {
+        var movementId = ingredientToAdd.GetLastMovementId();
+        if (movements.Count > 0 && movements[^1].movementId == movementId) return;
+        movements.Add(new Movement(movementId, ingredientToAdd));
+    }
+
+    public void EnableColorBlind(bool enable) => colorBlindImg?.SetActive(enable);
+
+    /// <summary>True when every slot before <paramref name="id"/> is filled.</summary>
+    private bool PreviousIngredientAlreadyAdd(int id)
+    {
+        for (var k = 0; k < id; k++)
+            if (IsFree(k)) return false;
+        return true;
+    }
+
+    private void UpdateCorrectOrderGoal(Movement m)
+    {
+        m.failedGoal = true;
+        grid.UpdateCorrectOrderGoal(true);
+    }
+
+    private bool IsFree(int slot) => !_stickers[slot].activeSelf;
+
+    private int FirstFree(IngredientScriptableObject? kind)
+    {
+        if (_recipe is null || kind is null) return -1;
+        for (var k = 0; k < _recipe.Count; k++)
+            if (_recipe[k] == kind && IsFree(k)) return k;
+        return -1;
+    }
+
+    /// <summary>
+    /// Hides an undone sticker and takes it out of the queue, so a later losing push into this pan,
+    /// whose animation shows the queue, can never bring it back.
+    /// </summary>
+    private void Unqueue(GameObject sticker)
+    {
+        sticker.SetActive(false);
+        toActive.Remove(sticker);
+    }
+
+    private GameObject? MarkOf(SaucePan.SaucePanColor color) => color switch
+    {
+        SaucePan.SaucePanColor.yellow => colorBlindYellow,
+        SaucePan.SaucePanColor.red => colorBlindRed,
+        SaucePan.SaucePanColor.white => colorBlindWhite,
+        _ => null,
+    };
+}

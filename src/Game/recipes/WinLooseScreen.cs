@@ -1,0 +1,65 @@
+using System.Collections;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>The end screen of a level: it fades in over the level while the other panels fade out.</summary>
+public sealed class WinLooseScreen : Component
+{
+    public CanvasGroup canvasGroup = null!;
+    public GameObject winScreen = null!, looseScreen = null!;
+    public List<CanvasGroup> toClose = new();
+    public GameObject star = null!;
+
+    public float openTweenDuration = 0.05f;
+    public List<Coroutine> coroutines = new();
+    public bool isOpen;
+
+    public bool IsOpen() => isOpen;
+
+    public void Open(bool win, bool secongaryGoalWin)
+    {
+        if (isOpen) return;
+        isOpen = true;
+        (win ? winScreen : looseScreen).SetActive(true);
+        star.SetActive(secongaryGoalWin);
+        canvasGroup.gameObject.SetActive(true);
+        coroutines.Add(StartCoroutine(FadeIn(canvasGroup)));
+        foreach (var group in toClose) coroutines.Add(StartCoroutine(FadeOut(group)));
+    }
+
+    public void Close()
+    {
+        if (!isOpen) return;
+        isOpen = false;
+        foreach (var c in coroutines) StopCoroutine(c);
+        coroutines = new List<Coroutine>();
+        foreach (var group in toClose) group.alpha = 1;
+        canvasGroup.alpha = 0;
+        winScreen.SetActive(false);
+        looseScreen.SetActive(false);
+        canvasGroup.gameObject.SetActive(false);
+    }
+
+    private float Step => openTweenDuration * 100 * runtime.clock.deltaTime;
+
+    private IEnumerator FadeIn(CanvasGroup group)
+    {
+        group.alpha = 0;
+        while (group.alpha < 1)
+        {
+            group.alpha += Step;
+            yield return null;
+        }
+    }
+
+    private IEnumerator FadeOut(CanvasGroup group)
+    {
+        group.alpha = 1;
+        while (group.alpha > 0)
+        {
+            group.alpha -= Step;
+            yield return null;
+        }
+    }
+}
