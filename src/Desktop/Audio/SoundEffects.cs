@@ -29,7 +29,7 @@ public static class SoundEffects
         var buffer = Synth.Buffer(0.25);
         var body = Synth.Sweep(80, 45, 0.12f);
         var knock = Synth.Noise(3, 0.9f);
-        Synth.Add(buffer, 0, 0.25, t => body(t) * Synth.Envelope(t, 0.002f, 16) + 0.6f * knock(t) * Synth.Envelope(t, 0.001f, 60));
+        Synth.Add(buffer, 0, 0.25, t => (body(t) * Synth.Envelope(t, 0.002f, 16) + 0.6f * knock(t) * Synth.Envelope(t, 0.001f, 60)) * Synth.Tail(t, 0.25f, 0.06f));
         return Synth.Normalize(buffer, 0.75f);
     }
 
@@ -59,7 +59,7 @@ public static class SoundEffects
         var buffer = Synth.Buffer(0.14);
         var from = Synth.Midi(84 - variant * 2);
         var blip = Synth.Sweep(from, from * 0.75f, 0.09f);
-        Synth.Add(buffer, 0, 0.14, t => { var s = blip(t); return (s + 0.2f * s * s * s) * Synth.Envelope(t, 0.004f, 28); });
+        Synth.Add(buffer, 0, 0.14, t => { var s = blip(t); return (s + 0.2f * s * s * s) * Synth.Envelope(t, 0.004f, 28) * Synth.Tail(t, 0.14f); });
         return Synth.Normalize(buffer, 0.45f);
     }
 
