@@ -9,7 +9,7 @@ namespace Stockpot.Desktop;
 /// Draws a frame's draw list through the canvas transform. Sprites and lines all come from the one
 /// atlas texture, so the whole world goes out as a single batch.
 /// </summary>
-public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text)
+internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text)
 {
     private static readonly Raylib_cs.Color bars = new(18, 14, 13, 255);
 

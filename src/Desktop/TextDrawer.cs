@@ -9,7 +9,7 @@ namespace Stockpot.Desktop;
 /// Draws text items aligned in their box. Each distinct text is split into lines, encoded and
 /// measured once, so drawing it again costs no allocation.
 /// </summary>
-public sealed class TextDrawer(GameFont font)
+internal sealed class TextDrawer(GameFont font)
 {
     private const float LineAdvance = 1.2f; // line pitch as a share of the font size
     private const int CacheLimit = 4096;
