@@ -9,12 +9,13 @@ namespace Stockpot.Desktop;
 /// Draws a frame's draw list through the canvas transform. Sprites and lines all come from the one
 /// atlas texture, so the whole world goes out as a single batch.
 /// </summary>
-public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text)
+internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text)
 {
     private static readonly Raylib_cs.Color bars = new(18, 14, 13, 255);
 
     private readonly Dictionary<Sprite, (Rectangle rect, float border)> sources = new();
-    private readonly Rectangle white = Inset(atlas.Find("white"), 2);
+    private readonly Rectangle white = Inset(atlas.Find("white"), 2, 2);
+    private readonly Rectangle line = Inset(atlas.Find(FallbackArt.LineName), 2, 0);
 
     public void Draw(DrawList list, CanvasTransform transform)
     {
@@ -109,10 +110,11 @@ public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, 
         var a = transform.ToWindow(item.centre);
         var d = transform.ToWindow(item.end) - a;
         var length = d.Length();
-        var width = item.width * transform.Scale;
+        // The strip's faded rims smooth the edges, so it is drawn a little wider than the line's core.
+        var width = item.width * transform.Scale / FallbackArt.LineCore;
         if (length <= 0 || width <= 0) return;
         var angle = MathF.Atan2(d.Y, d.X) * 180 / MathF.PI;
-        Raylib.DrawTexturePro(atlasTexture, white, new Rectangle(a.X, a.Y, length, width), new Vector2(0, width / 2), angle, Colors.ToRaylib(item.color));
+        Raylib.DrawTexturePro(atlasTexture, line, new Rectangle(a.X, a.Y, length, width), new Vector2(0, width / 2), angle, Colors.ToRaylib(item.color));
     }
 
     private (Rectangle rect, float border) Source(Sprite sprite)
@@ -126,5 +128,5 @@ public sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, 
         return source;
     }
 
-    private static Rectangle Inset(AtlasRect r, int by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
+    private static Rectangle Inset(AtlasRect r, int x, int y) => new(r.X + x, r.Y + y, r.Width - 2 * x, r.Height - 2 * y);
 }

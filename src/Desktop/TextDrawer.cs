@@ -9,7 +9,7 @@ namespace Stockpot.Desktop;
 /// Draws text items aligned in their box. Each distinct text is split into lines, encoded and
 /// measured once, so drawing it again costs no allocation.
 /// </summary>
-public sealed class TextDrawer(GameFont font)
+internal sealed class TextDrawer(GameFont font)
 {
     private const float LineAdvance = 1.2f; // line pitch as a share of the font size
     private const int CacheLimit = 4096;
@@ -41,17 +41,19 @@ public sealed class TextDrawer(GameFont font)
         }
     }
 
-    private unsafe Line[] Layout(string text)
+    private Line[] Layout(string text)
     {
         if (layouts.TryGetValue(text, out var lines)) return lines;
         if (layouts.Count >= CacheLimit) layouts.Clear();
-        var baseSize = font.Font.BaseSize;
-        lines = text.Split('\n').Select(part =>
-        {
-            var utf8 = Encoding.UTF8.GetBytes(part.TrimEnd('\r') + '\0');
-            fixed (byte* p = utf8) return new Line(utf8, Raylib.MeasureTextEx(font.Font, (sbyte*)p, baseSize, baseSize * font.SpacingRatio).X);
-        }).ToArray();
+        lines = text.Split('\n').Select(part => Measure(part.TrimEnd('\r'))).ToArray();
         layouts.Add(text, lines);
         return lines;
+    }
+
+    private unsafe Line Measure(string line)
+    {
+        var utf8 = Encoding.UTF8.GetBytes(line + '\0');
+        var baseSize = font.Font.BaseSize;
+        fixed (byte* p = utf8) return new Line(utf8, Raylib.MeasureTextEx(font.Font, (sbyte*)p, baseSize, baseSize * font.SpacingRatio).X);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stockpot.Desktop.Audio;
 using Stockpot.Engine;
 using Stockpot.Game;
 
@@ -14,6 +15,8 @@ public static class Windowed
     public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options)
     {
         using var window = new WindowHost(GameTexts());
+        using var audio = new RaylibAudio();
+        host.runtime.audio.backend = audio;
         var input = new RaylibInput();
         var drawList = new DrawList();
         var stats = options.frameStats ? new FrameStats() : null;
@@ -22,6 +25,7 @@ public static class Windowed
 
         void Frame()
         {
+            // raylib reads devices while presenting, so this frame's input is what the last one collected.
             window.HandleWindowKeys();
             input.Poll(host.runtime.input, window.WindowToCanvas);
             var start = Stopwatch.GetTimestamp();
@@ -30,6 +34,7 @@ public static class Windowed
             drawList.Build(host.runtime);
             var built = Stopwatch.GetTimestamp();
             window.Render(drawList);
+            audio.Update();
             stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime);
         }
 

@@ -81,7 +81,6 @@ public static class ChefArt
         var head = new Vector2(0, b - 0.08f);
         foreach (var side in new[] { -1f, 1f }) p.Inked(Shapes.Circle(head.X + side * 0.195f, head.Y + 0.02f, 0.045f), Ink.Shade(skin, 0.9f));
         p.Inked(Shapes.Circle(head.X, head.Y, 0.2f), Paints.Radial(head.X - 0.05f, head.Y - 0.08f, 0.28f, Ink.Shade(hair, 1.2f), Ink.Shade(hair, 0.85f)));
-        p.Fill(Shapes.Ellipse(head.X, head.Y + 0.17f, 0.09f, 0.04f) & Shapes.Circle(head.X, head.Y, 0.2f), Ink.Shade(skin, 0.92f));
         foreach (var dx in new[] { -0.09f, -0.03f, 0.04f, 0.1f })
             p.Fill(Shapes.Capsule(head.X + dx, head.Y - 0.1f, head.X + dx * 1.25f, head.Y + 0.08f, 0.007f) & Shapes.Circle(head.X, head.Y, 0.19f),
                    Ink.WithAlpha(Ink.Shade(hair, 0.7f), 0.6f));

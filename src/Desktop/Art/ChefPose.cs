@@ -11,9 +11,9 @@ public readonly record struct ChefPose(string Name, float Bob, float Step, bool 
         new("idle0", 0, 0, false, 0),
         new("idle1", 0.014f, 0, false, 0),
         new("walk0", 0, 1, false, 0),
-        new("walk1", -0.022f, 0, false, 0),
+        new("walk1", -0.022f, 0.3f, false, 0),
         new("walk2", 0, -1, false, 0),
-        new("walk3", -0.022f, 0, false, 0),
+        new("walk3", -0.022f, -0.3f, false, 0),
         new("push0", 0.01f, 0.6f, true, 0),
         new("push1", 0.02f, -0.6f, true, 0.035f),
     ];

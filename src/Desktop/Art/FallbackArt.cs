@@ -1,8 +1,15 @@
 namespace Stockpot.Desktop.Art;
 
-/// <summary>The neutral tile shown for a picture name the atlas does not know.</summary>
+/// <summary>The atlas's own pictures: the neutral tile for unknown names and the soft-edged strip lines are drawn with.</summary>
 public static class FallbackArt
 {
+    public const string LineName = "?line";
+
+    /// <summary>The strip is opaque over <see cref="LineCore"/> of its height and fades to nothing at the top and bottom.</summary>
+    public const float LineCore = 12f / 16;
+
+    public static ArtPiece Line { get; } = ArtStyle.Ui(LineName, 8, 16, p => p.Fill(Shapes.Box(0, 0, 4, 6), ArtStyle.White));
+
     public static ArtPiece Piece { get; } = ArtStyle.World(SpriteAtlas.FallbackName, p =>
     {
         var tile = Shapes.Box(0, 0, 0.4f, 0.4f, 0.1f);

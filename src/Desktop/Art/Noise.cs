@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stockpot.Desktop.Art;
 
-/// <summary>Deterministic smooth value noise in 0..1 for grain, speckles and fibres.</summary>
+/// <summary>Deterministic smooth value noise in 0..1 for grain, flecks and fibres.</summary>
 public static class Noise
 {
     public static float Hash(int x, int y, int seed)

@@ -26,9 +26,6 @@ public sealed class Painter : IDisposable
     public float Scale { get; }
     public bool Mirrored { get; set; }
 
-    /// <summary>Half the image size in local units.</summary>
-    public Vector2 HalfExtent => new(Width / 2f / Scale, Height / 2f / Scale);
-
     public void Fill(Shape shape, Vector4 colour, float feather = 0) => Cover(shape, feather, colour, null, default, 0);
 
     public void Fill(Shape shape, Paint paint, float feather = 0) => Cover(shape, feather, default, paint, default, 0);

@@ -23,7 +23,6 @@ public abstract class Shape
     public abstract float Distance(Vector2 p);
 
     public Shape Grow(float amount) => new Grown(this, amount);
-    public Shape Moved(Vector2 offset) => new Translated(this, offset);
     public Shape Moved(float x, float y) => new Translated(this, new Vector2(x, y));
 
     public static Shape operator |(Shape a, Shape b) => new Union(a, b);

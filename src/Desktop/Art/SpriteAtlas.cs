@@ -42,7 +42,7 @@ public sealed class SpriteAtlas
     public static SpriteAtlas Paint(IReadOnlyList<ArtPiece> pieces)
     {
         var clock = Stopwatch.StartNew();
-        var all = pieces.Append(FallbackArt.Piece).ToArray();
+        var all = pieces.Append(FallbackArt.Piece).Append(FallbackArt.Line).ToArray();
         var (places, usedHeight) = AtlasPacker.Pack(all.Select(p => (p.Width, p.Height)).ToArray(), ImageWidth, Padding);
         var height = (usedHeight + 3) & ~3;
         var pixels = new byte[ImageWidth * height * 4];

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
 using Stockpot.Engine;
 
-namespace Stockpot.Desktop.Preview;
+namespace Stockpot.Desktop.Tools;
 
 /// <summary>
 /// A level-sized sample frame (a 12x8 kitchen with pieces, cards and texts) drawn in a real window,
@@ -15,7 +16,9 @@ public static class ArtPreview
 
     public static readonly string[] Texts = ["Level 1-3", "Pumpkin soup", "Soupe à la citrouille", "かぼちゃのスープ", "Pushes 7/12", "Retry", "Menu"];
 
-    public sealed record Report(StartupTimes Startup, TimeSpan AverageDraw, TimeSpan WorstDraw, TimeSpan AveragePresent, int Items);
+    /// <param name="Problems">What the screenshot shows wrongly, empty when it looks as drawn.</param>
+    public sealed record Report(StartupTimes Startup, TimeSpan AverageDraw, TimeSpan WorstDraw, TimeSpan AveragePresent, int Items,
+                                IReadOnlyList<string> Problems);
 
     /// <summary>The canvas centre of a board cell, row 0 at the top.</summary>
     public static Vector2 CellCentre(int column, int row) => BoardOrigin + new Vector2((column + 0.5f) * Cell, (row + 0.5f) * Cell);
@@ -121,6 +124,42 @@ public static class ArtPreview
         }
         window.SaveScreenshot(screenshotPath);
         var timed = Math.Max(1, frames - 10);
-        return new Report(window.Startup, total / timed, worst, present / timed, list.count);
+        return new Report(window.Startup, total / timed, worst, present / timed, list.count, Check(screenshotPath, window.Transform));
     }
+
+    /// <summary>Looks at a few known places of the saved sample frame.</summary>
+    public static IReadOnlyList<string> Check(string screenshotPath, CanvasTransform transform)
+    {
+        var problems = new List<string>();
+        var image = Raylib.LoadImage(screenshotPath);
+        if (!Raylib.IsImageValid(image)) return [$"the screenshot {screenshotPath} cannot be read"];
+        try
+        {
+            Raylib_cs.Color At(Vector2 canvas)
+            {
+                var p = transform.ToWindow(canvas);
+                return Raylib.GetImageColor(image, (int)p.X, (int)p.Y);
+            }
+            void Expect(string what, Vector2 canvas, Func<Raylib_cs.Color, bool> test)
+            {
+                var c = At(canvas);
+                if (!test(c)) problems.Add($"{what} at {canvas} is ({c.R}, {c.G}, {c.B})");
+            }
+            Expect("the cream floor tile", CellCentre(1, 1), c => Near(c, 0xf3, 0xe4, 0xc6, 40));
+            Expect("the yellow pan's tinted water", CellCentre(2, 2), c => c.R > 200 && c.G > 160 && c.B < 150);
+            Expect("the red pan's tinted water", CellCentre(9, 4) + new Vector2(-12, 12), c => c.R > 180 && c.G < 140 && c.B < 130);
+            Expect("the neutral tile for an unknown picture", new Vector2(1860, 48), c => Math.Abs(c.R - c.B) < 40 && c.R is > 140 and < 240);
+            Expect("the dark backdrop", new Vector2(1880, 1070), c => c.R < 70 && c.G < 60);
+            var title = Enumerable.Range(80, 160).Any(x => Enumerable.Range(30, 36).Any(y => Near(At(new Vector2(x, y)), 255, 255, 255, 30)));
+            if (!title) problems.Add("the white title text is missing");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return problems;
+    }
+
+    private static bool Near(Raylib_cs.Color c, int r, int g, int b, int tolerance) =>
+        Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
 }

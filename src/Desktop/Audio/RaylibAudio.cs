@@ -1,0 +1,172 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Stockpot.Engine;
+
+namespace Stockpot.Desktop.Audio;
+
+/// <summary>
+/// Plays the synthesised clips through raylib. Each source has one main voice; one-shots come from a
+/// few aliases per clip so they overlap. Looping music streams from an in-memory WAV so it joins
+/// without a gap. Without a sound device every call does nothing. Call <see cref="Update"/> every frame.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
+{
+    private const int OneShotVoices = 6;
+
+    private readonly Dictionary<string, Sound> sounds = new();
+    private readonly Dictionary<string, (nint data, int size)> streams = new();
+    private readonly Dictionary<AudioSource, Voice> voices = new();
+    private readonly Dictionary<string, List<OneShot>> oneShots = new();
+
+    private sealed class Voice(Sound? sound, Music? music, bool loop)
+    {
+        public readonly Sound? sound = sound;
+        public readonly Music? music = music;
+        public readonly bool loop = loop;
+    }
+
+    private sealed class OneShot(Sound alias)
+    {
+        public readonly Sound alias = alias;
+        public AudioSource? owner;
+    }
+
+    public RaylibAudio()
+    {
+        if (!SoundDevice.MayExist()) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // a missing device is not worth a warning
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady) return;
+        var (clips, time) = ClipLibrary.SynthesizeAll();
+        SynthesisTime = time;
+        foreach (var (name, samples) in clips)
+        {
+            var sound = LoadSound(samples);
+            if (Raylib.IsSoundValid(sound)) sounds.Add(name, sound);
+            if (ClipLibrary.IsLoop(name)) streams.Add(name, ToNative(Pcm.ToWav(samples)));
+        }
+    }
+
+    public bool IsReady { get; }
+    public TimeSpan SynthesisTime { get; }
+
+    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    {
+        if (!IsReady) return;
+        StopVoice(source);
+        if (loop && streams.TryGetValue(clip.name, out var stream))
+        {
+            var music = LoadMusic(stream);
+            if (!Raylib.IsMusicValid(music)) return;
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
+            Raylib.PlayMusicStream(music);
+            voices[source] = new Voice(null, music, true);
+        }
+        else if (sounds.TryGetValue(clip.name, out var sound))
+        {
+            var alias = Raylib.LoadSoundAlias(sound);
+            Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0, 1));
+            Raylib.PlaySound(alias);
+            voices[source] = new Voice(alias, null, loop);
+        }
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    {
+        if (!IsReady || !sounds.TryGetValue(clip.name, out var sound)) return;
+        if (!oneShots.TryGetValue(clip.name, out var pool)) oneShots.Add(clip.name, pool = new List<OneShot>());
+        // The pool is kept oldest first; when every alias is busy, the oldest is cut.
+        var shot = pool.Find(s => !Raylib.IsSoundPlaying(s.alias))
+                   ?? (pool.Count < OneShotVoices ? new OneShot(Raylib.LoadSoundAlias(sound)) : pool[0]);
+        pool.Remove(shot);
+        pool.Add(shot);
+        shot.owner = source;
+        Raylib.SetSoundVolume(shot.alias, Math.Clamp(volume, 0, 1));
+        Raylib.PlaySound(shot.alias);
+    }
+
+    /// <summary>Stops the source's main voice and every one-shot it started.</summary>
+    public void Stop(AudioSource source)
+    {
+        if (!IsReady) return;
+        StopVoice(source);
+        foreach (var pool in oneShots.Values)
+            foreach (var shot in pool)
+                if (shot.owner == source)
+                {
+                    Raylib.StopSound(shot.alias);
+                    shot.owner = null;
+                }
+    }
+
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (!IsReady || !voices.TryGetValue(source, out var voice)) return;
+        volume = Math.Clamp(volume, 0, 1);
+        if (voice.music is { } music) Raylib.SetMusicVolume(music, volume);
+        if (voice.sound is { } sound) Raylib.SetSoundVolume(sound, volume);
+    }
+
+    /// <summary>Feeds the music streams and restarts looping sounds that ended.</summary>
+    public void Update()
+    {
+        foreach (var voice in voices.Values)
+        {
+            if (voice.music is { } music) Raylib.UpdateMusicStream(music);
+            else if (voice.loop && voice.sound is { } sound && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady) return;
+        foreach (var source in voices.Keys.ToArray()) StopVoice(source);
+        foreach (var pool in oneShots.Values)
+            foreach (var shot in pool) Raylib.UnloadSoundAlias(shot.alias);
+        foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
+        foreach (var (data, _) in streams.Values) Marshal.FreeHGlobal(data);
+        Raylib.CloseAudioDevice();
+    }
+
+    private void StopVoice(AudioSource source)
+    {
+        if (!voices.Remove(source, out var voice)) return;
+        if (voice.music is { } music)
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+        if (voice.sound is { } sound)
+        {
+            Raylib.StopSound(sound);
+            Raylib.UnloadSoundAlias(sound);
+        }
+    }
+
+    private static Sound LoadSound(float[] samples)
+    {
+        var pcm = Pcm.ToShorts(samples);
+        fixed (short* data = pcm)
+        {
+            // raylib converts the wave into its own buffer, so the managed samples may go afterwards.
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = Synth.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    private static Music LoadMusic((nint data, int size) stream)
+    {
+        fixed (byte* type = ".wav\0"u8) return Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)stream.data, stream.size);
+    }
+
+    /// <summary>Music streams read their file while playing, so its bytes live in unmanaged memory until disposal.</summary>
+    private static (nint data, int size) ToNative(byte[] bytes)
+    {
+        var data = Marshal.AllocHGlobal(bytes.Length);
+        Marshal.Copy(bytes, 0, data, bytes.Length);
+        return (data, bytes.Length);
+    }
+}
