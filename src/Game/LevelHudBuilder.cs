@@ -9,8 +9,6 @@ namespace Stockpot.Game;
 /// </summary>
 internal static class LevelHudBuilder
 {
-    public const int MaxSlots = 5;
-
     private static readonly Color ink = new(0.24f, 0.16f, 0.12f);
     private static readonly Color paper = new(1f, 0.97f, 0.9f);
     private static readonly Vector2 cardSize = new(460, 250);
@@ -23,13 +21,16 @@ internal static class LevelHudBuilder
         var hud = scene.CreateObject("Hud", canvas.transform);
         var hudGroup = Ui.Group(hud);
 
-        for (var i = 0; i < 3; i++) manager._recipeBlocks.Add(AddCard(scene, hud.transform, manager, i));
+        // The level controller puts the non-empty recipes on the first cards, so card i gets the i-th of them.
+        var recipes = new[] { definition.level.recipe1, definition.level.recipe2, definition.level.recipe3 }.Where(r => r.Count > 0).ToList();
+        for (var i = 0; i < 3; i++)
+            manager._recipeBlocks.Add(AddCard(scene, hud.transform, manager, i, i < recipes.Count ? recipes[i].Count : 0));
         AddGoalDisplay(scene, hud.transform, grid, definition);
         AddControlsHint(scene, hud.transform);
         manager.winLooseScreen = AddEndScreen(scene, canvas.transform, manager, hudGroup);
     }
 
-    private static RecipeBlock AddCard(Scene scene, Transform parent, RecipeManager manager, int index)
+    private static RecipeBlock AddCard(Scene scene, Transform parent, RecipeManager manager, int index, int slots)
     {
         var top = CardTop + index * (cardSize.Y + CardGap);
         var block = Ui.Node(scene, $"Recipe {index + 1}", parent, new Rect(CardLeft, top, cardSize.X, cardSize.Y));
@@ -39,15 +40,18 @@ internal static class LevelHudBuilder
         card.background = Ui.Image(scene, "Background", block.transform, new Rect(0, 0, cardSize.X, cardSize.Y), "card", Color.white);
         Ui.Localized(scene, "Title", block.transform, new Rect(24, 16, cardSize.X - 48, 44), "recipe_title", 34, ink, TextAlign.Left);
 
-        for (var k = 0; k < MaxSlots; k++)
+        // Long recipes get smaller slots so the row always fits the card.
+        var size = slots == 0 ? SlotSize : MathF.Min(SlotSize, (cardSize.X - 40 - (slots - 1) * SlotGap) / slots);
+        var rowWidth = slots * size + Math.Max(0, slots - 1) * SlotGap;
+        for (var k = 0; k < slots; k++)
         {
-            var x = 24 + k * (SlotSize + SlotGap);
-            var slot = Ui.Node(scene, $"Slot {k + 1}", block.transform, new Rect(x, 110, SlotSize, SlotSize));
-            Ui.Image(scene, "Frame", slot.transform, new Rect(0, 0, SlotSize, SlotSize), "slot", Color.white);
-            var picture = Ui.Image(scene, "Ingredient", slot.transform, new Rect(8, 8, SlotSize - 16, SlotSize - 16), null, Color.white);
+            var x = (cardSize.X - rowWidth) / 2 + k * (size + SlotGap);
+            var slot = Ui.Node(scene, $"Slot {k + 1}", block.transform, new Rect(x, 110, size, size));
+            Ui.Image(scene, "Frame", slot.transform, new Rect(0, 0, size, size), "slot", Color.white);
+            var picture = Ui.Image(scene, "Ingredient", slot.transform, new Rect(size * 0.1f, size * 0.1f, size * 0.8f, size * 0.8f), null, Color.white);
             picture.enabled = false;
             card.img.Add(picture);
-            var sticker = Ui.Image(scene, "Sticker", slot.transform, new Rect(SlotSize - 38, SlotSize - 38, 46, 46), "sticker", Color.white).gameObject;
+            var sticker = Ui.Image(scene, "Sticker", slot.transform, new Rect(size * 0.55f, size * 0.55f, size * 0.55f, size * 0.55f), "sticker", Color.white).gameObject;
             sticker.SetActive(false);
             card._stickers.Add(sticker);
         }
@@ -80,7 +84,7 @@ internal static class LevelHudBuilder
         Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), "icon_push", Color.white);
 
         grid.textNumberHit = GoalText(scene, chip.transform, "push_counter");
-        Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(130, 4, 380, 44), "goal_push_caption", 30, ink, TextAlign.Left);
+        Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(84, 4, 380, 44), "goal_push_caption", 30, ink, TextAlign.Left);
         grid.textCorrectOrder = GoalText(scene, chip.transform, "goal_correct_order");
         grid.textNoTomato = GoalText(scene, chip.transform, "goal_no_tomato");
 

@@ -16,10 +16,11 @@ internal static class SaucePanBuilder
         var at = go.transform.position;
 
         Layer(scene, go, "Sprite", "pan_" + color.ToString().ToLowerInvariant(), 1f, 0.05f, 0);
-        pan.bubbleBackImg = Layer(scene, go, "BubbleBack", "bubbles_back", 0.62f, 0.12f, 1);
-        pan.waterImg = Layer(scene, go, "Water", "pan_water", 0.66f, 0.11f, 2);
-        pan.bread = Layer(scene, go, "Bread", "bread", 0.42f, 0.14f, 3).gameObject;
-        pan.bubbleFrontImg = Layer(scene, go, "BubbleFront", "bubbles_front", 0.62f, 0.12f, 4);
+        // Water and bubbles are painted in the pan's own frame, so they share its size and lift.
+        pan.waterImg = Layer(scene, go, "Water", "pan_water", 1f, 0.05f, 1);
+        pan.bubbleBackImg = Layer(scene, go, "BubbleBack", "bubbles_back", 1f, 0.05f, 2);
+        pan.bread = Layer(scene, go, "Bread", "bread", 0.5f, 0.1f, 3).gameObject;
+        pan.bubbleFrontImg = Layer(scene, go, "BubbleFront", "bubbles_front", 1f, 0.05f, 4);
         pan.bubbleFront = pan.bubbleFrontImg.gameObject;
 
         pan.splashImg = Layer(scene, go, "Splash", "splash_0", 1.1f, 0.35f, 6);
@@ -28,14 +29,14 @@ internal static class SaucePanBuilder
         pan.splashAnimator.controller = SplashAnimation();
         splash.AddComponent<SaucePanSplash>().saucePan = pan;
 
-        pan.sparkles = Layer(scene, go, "Sparkles", "sparkle", 1.2f, 0.3f, 7).gameObject;
+        pan.sparkles = Layer(scene, go, "Sparkles", "sparkle", 1f, 0.3f, 7).gameObject;
         var twinkle = pan.sparkles.AddComponent<Animator>();
         twinkle.controller = new AnimatorController().AddState(
             new AnimationClip("Twinkle", new[] { Sprite.Get("sparkle"), Sprite.Get("sparkle_b") }, 0.25f));
         pan.sparkles.SetActive(false);
 
         pan.middlePoint = scene.CreateObject("MiddlePoint", at + new Vector3(0, 0.9f, 0), go.transform).transform;
-        pan.endPoint = scene.CreateObject("EndPoint", at + new Vector3(0, 0.12f, 0), go.transform).transform;
+        pan.endPoint = scene.CreateObject("EndPoint", at + new Vector3(0, 0.05f, 0), go.transform).transform;
 
         var line = scene.CreateObject("GuideLine", go.transform);
         pan.lineRenderer = line.AddComponent<LineRenderer>();
