@@ -141,6 +141,8 @@ public class Ingredient : Component
         MoveActionBeforeDelay();
         if (isFirstMove) StartCoroutine(DustCoroutine());
         yield return new WaitForSeconds(globalDelay);
+        // The tween lands this frame too, but only after this sequence: stand on the cell before asking for the next.
+        transform.position = target;
         if (chosen != null)
         {
             if (!ingredient.isRound || !gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))

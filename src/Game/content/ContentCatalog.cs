@@ -4,8 +4,8 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// Everything the content folder describes: the ingredient kinds, the pans' water colours, the worlds in
-/// number order and their levels in map order. Loading never stops at a bad file: its error is listed and what it describes
-/// is left out, so the rest of the game stays playable.
+/// number order and their levels in map order. Loading never stops at a bad file: its error is listed and
+/// what it describes is left out, so the rest of the game stays playable.
 /// </summary>
 public sealed class ContentCatalog
 {
@@ -35,6 +35,7 @@ public sealed class ContentCatalog
 
     /// <summary>The colour of a pan's water for what its card holds; colours of a faulty file line stay unset.</summary>
     public WaterColorsScriptableObject waterColors { get; }
+
     public IReadOnlyList<WorldScriptableObject> worlds { get; }
 
     /// <summary>Every loaded level, world by world, each world's in map order.</summary>

@@ -4,7 +4,8 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// Builds a <see cref="ContentCatalog"/> from a content folder: ingredients.txt, water-colors.txt, then
-/// levels/&lt;world&gt;/world.txt and the .level files it lists. Each fault is listed and only what it touches is left out.
+/// levels/&lt;world&gt;/world.txt and the .level files it lists. Each fault is listed and only what it
+/// touches is left out.
 /// </summary>
 internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
 {

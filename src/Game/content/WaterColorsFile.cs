@@ -65,9 +65,9 @@ internal static class WaterColorsFile
         if (words.Length != 2) throw text.Error(number, "expected 'name #rrggbb'");
         var slot = Array.Find(slots, s => s.name == words[0]);
         if (slot.set is null) throw text.Error(number, $"unknown water colour '{words[0]}'");
+        if (!seen.Add(slot.name)) throw text.Error(number, $"water colour '{slot.name}' given twice");
         if (!words[1].StartsWith('#') || !Color.TryParseHex(words[1], out var color))
             throw text.Error(number, $"expected a colour '#rrggbb', got '{words[1]}'");
-        if (!seen.Add(slot.name)) throw text.Error(number, $"water colour '{slot.name}' given twice");
         slot.set(colors, color);
     }
 }
