@@ -95,12 +95,9 @@ public class TofuTests
             #####
             """, "recipe: yellow tofu\n");
         var tofu = TofuOf(f);
-        f.Tap("rightArrow"); // straight into the pan: the board counts the step, the tofu makes no record
+        f.Tap("rightArrow"); // straight into the pan: the board counts the step, the pan records the tofu
         Assert.Equal(1, f.grid.movementNumber);
-        Assert.Empty(tofu.movements);
-
-        tofu.SavePos(true);
-        tofu.SavePos(true);
+        tofu.SavePos(true); // a second record for the same push is kept out
         var record = Assert.Single(tofu.movements);
         Assert.Equal(new Vector2(2, 1), record.position);
         Assert.Equal(1, record.movementId);
@@ -120,7 +117,7 @@ public class TofuTests
         {
             var grid = scene.CreateObject("Board").AddComponent<GridManager>();
             grid._recipeManager = scene.CreateObject("RecipeManager").AddComponent<RecipeManager>();
-            grid._recipeManager.level = new LevelScriptableObject { prefs = runtime.prefs, world = new WorldScriptableObject { dustColor = dustColor } };
+            grid._recipeManager._level = new LevelScriptableObject { prefs = runtime.prefs, world = new WorldScriptableObject { dustColor = dustColor } };
             var pumpkin = scene.CreateObject("Pumpkin").AddComponent<Ingredient>();
             pumpkin._ingredient = new IngredientScriptableObject { name = "pumpkin" };
             var tofu = scene.CreateObject("Tofu").AddComponent<Tofu>();
