@@ -154,9 +154,15 @@ public static class LevelSceneBuilder
         ingredient._ingredient = kind;
         ingredient.gridManager = grid;
         AddShadow(scene, go, 0.8f);
-        ingredient.spriteRenderer = AddStandingSprite(scene, go, "Sprite", kind.img?.name ?? kind.name, 0.8f, 0.08f);
-        ingredient.spriteRenderTomato = AddStandingSprite(scene, go, "SpriteTomato", kind.imgWithTomatoStain?.name ?? kind.img?.name ?? kind.name, 0.8f, 0.08f);
+        ingredient.spriteRenderer = AddStandingSprite(scene, go, "Sprite", kind.img?.name ?? kind.name, 1f, 0.08f);
+        ingredient.spriteRenderTomato = AddStandingSprite(scene, go, "SpriteTomato", kind.imgWithTomatoStain?.name ?? kind.img?.name ?? kind.name, 1f, 0.08f);
         ingredient.spriteRenderTomato.gameObject.SetActive(false);
+        if (kind.isRound)
+        {
+            ingredient.animator = AddRollAnimator(ingredient.spriteRenderer);
+            ingredient.animatorTomato = AddRollAnimator(ingredient.spriteRenderTomato);
+        }
+        AddDust(scene, ingredient);
         ingredient.audioSource = go.AddComponent<AudioSource>();
         ingredient.pushSounds = new() { new AudioClip("push"), new AudioClip("push"), };
         ingredient.hitSound = new AudioClip("hit");
@@ -186,6 +192,35 @@ public static class LevelSceneBuilder
             tofu.tofuSprites.Add(Sprite.Get(look));
             tofu.tofuTomatoSprites.Add(Sprite.Get(look + "_stained"));
         }
+    }
+
+    /// <summary>Round ingredients roll while any direction flag is on, so a roll shows as one unbroken motion.</summary>
+    private static Animator AddRollAnimator(SpriteRenderer look)
+    {
+        var sprite = look.sprite!;
+        var animator = look.gameObject.AddComponent<Animator>();
+        var controller = new AnimatorController()
+            .AddState(new AnimationClip("Idle", new[] { sprite }))
+            .AddState(new AnimationClip("Roll", new[] { sprite }));
+        foreach (var flag in new[] { "isMovingTop", "isMovingBottom", "isMovingRight", "isMovingLeft" })
+            controller.AddTransition("Idle", "Roll", (flag, true));
+        controller.AddTransition("Roll", "Idle", ("isMovingTop", false), ("isMovingBottom", false), ("isMovingRight", false), ("isMovingLeft", false));
+        animator.controller = controller;
+        return animator;
+    }
+
+    /// <summary>A puff at the ingredient's feet while the "Dust" flag is on; tinted by the world at set-up.</summary>
+    private static void AddDust(Scene scene, Ingredient ingredient)
+    {
+        var dust = scene.CreateObject("Dust", ingredient.transform.position + new Vector3(0, -0.2f, 0), ingredient.transform);
+        ingredient.dust = AddSprite(dust, "dust_0", 99);
+        ingredient.dustAnimator = dust.AddComponent<Animator>();
+        var puff = new AnimationClip("DustPuff", Enumerable.Range(0, 3).Select(i => Sprite.Get($"dust_{i}")).ToArray(), 0.085f, loop: false);
+        ingredient.dustAnimator.controller = new AnimatorController()
+            .AddState(new AnimationClip("DustIdle", Array.Empty<Sprite>()))
+            .AddState(puff)
+            .AddTransition("DustIdle", "DustPuff", ("Dust", true))
+            .AddTransition("DustPuff", "DustIdle", ("Dust", false));
     }
 
     private static Player AddChef(Scene scene, LevelPiece piece, GridManager grid)

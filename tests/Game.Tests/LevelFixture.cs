@@ -51,4 +51,12 @@ internal sealed class LevelFixture
         host.runtime.physics.Raycast(new Vector2(x, y), Vector2.Zero, 1, grid.tomatoStainLayerMask).collider?.GetComponent<TomatoStain>();
 
     public Animator chefAnimator => player.animator!;
+
+    public RecipeManager recipes => grid.recipeManager!;
+    public RecipeBlock Card(int index) => recipes.recipeBlocks[index];
+    public SaucePan Pan(int index) => grid.saucePans[index];
+    public Ingredient Piece(string kind, int nth = 0) => grid.ingredients.Where(i => i.ingredient.name == kind).ElementAt(nth);
+
+    /// <summary>Which slots of a card show their sticker.</summary>
+    public bool[] Filled(int card) => Card(card).stickers.Select(s => s.activeSelf).ToArray();
 }
