@@ -231,6 +231,8 @@ public static class LevelSceneBuilder
         player.audioSource = go.AddComponent<AudioSource>();
         player.cancelSource = go.AddComponent<AudioSource>();
         player.footStepSounds = Enumerable.Range(0, 4).Select(i => new AudioClip($"footstep_{i}", 0.15f)).ToList();
+        player.cancelActionSounds = Enumerable.Range(0, 3).Select(i => new AudioClip($"cancel_{i}", 0.2f)).ToList();
+        player.reloadSound = new AudioClip("reload", 0.6f);
         AddShadow(scene, go, 0.8f);
         var animations = ChefAnimations.Create(player.globalDelay); // defines the chef sprites' size first
         player.playerImg = AddStandingSprite(scene, go, "Sprite", "chef_front_idle0", 1f, 0.22f);
@@ -246,6 +248,7 @@ public static class LevelSceneBuilder
         var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
         input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
         input.Bind("Move", player.Move);
+        input.Bind("CancelAction", player.Cancel);
     }
 
     private static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];

@@ -10,12 +10,10 @@ internal sealed class LevelFixture
     private static readonly string contentDir = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>A yellow pan on the map gets a one-pumpkin recipe unless the header says otherwise.</summary>
-    public LevelFixture(string map, string? header = null)
+    public LevelFixture(string map, string? header = null) : this(WriteLevel(map, header)) { }
+
+    private LevelFixture(string path)
     {
-        header ??= "name: T-1\n" + (map.Contains('Y') ? "recipe: yellow pumpkin\n" : "");
-        var folder = Directory.CreateTempSubdirectory("stockpot-level-").FullName;
-        var path = Path.Combine(folder, "T-1.level");
-        File.WriteAllText(path, header + "map:\n" + map.Trim('\n') + "\n");
         var content = ContentCatalog.Load(contentDir, new PreferenceStore());
         host = new GameHost(content, seed: 3);
         audio = new RecordingAudioBackend(host.runtime.clock);
@@ -24,6 +22,30 @@ internal sealed class LevelFixture
         player = scene.FindComponent<Player>()!;
         grid = scene.FindComponent<GridManager>()!;
     }
+
+    /// <summary>A level file as it is, for instance a shipped one.</summary>
+    public static LevelFixture FromFile(string path) => new(path);
+
+    private static string WriteLevel(string map, string? header)
+    {
+        header ??= "name: T-1\n" + (map.Contains('Y') ? "recipe: yellow pumpkin\n" : "");
+        var folder = Directory.CreateTempSubdirectory("stockpot-level-").FullName;
+        var path = Path.Combine(folder, "T-1.level");
+        File.WriteAllText(path, header + "map:\n" + map.Trim('\n') + "\n");
+        return path;
+    }
+
+    /// <summary>Steps frames until nothing on the board is moving or animating any more (at most five seconds).</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 300 && Busy(); i++) Frames(1);
+        Frames(2);
+    }
+
+    private bool Busy() =>
+        player.isMoving || player.isCanceling || host.runtime.tweens.count > 0 ||
+        grid.ingredients.Any(i => i.alreadyAddHit) ||
+        grid.saucePans.Any(p => p.addIngredientCoroutine?.isRunning == true || p.splashCoroutine?.isRunning == true || p.finishedCoroutine?.isRunning == true);
 
     public readonly GameHost host;
     public readonly Scene scene;

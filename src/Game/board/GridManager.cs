@@ -154,6 +154,39 @@ public sealed class GridManager : Component
         goalCoroutine = StartCoroutine(FadeInCoroutine(successIcon));
     }
 
+    /// <summary>
+    /// One undo. An ended level first takes back the steps made after its deciding push, then reopens
+    /// and takes back that push. Progress saved at a win stays.
+    /// </summary>
+    public void Cancel()
+    {
+        var manager = recipeManager;
+        while (manager != null && (manager.win || manager.loose) && movementNumber > LastIngredientAddHitNumber) CancelAction();
+        if (player != null && (player.GetMovementsCount() > 0 || movementNumber >= 1)) player.PlayCancelSound();
+        if (movementNumber < 0) return;
+        manager?.Cancel();
+        successIcon?.gameObject.SetActive(false);
+        CancelAction();
+    }
+
+    /// <summary>Reverts every record of the current step: chef, pans, cards, ingredients, then the last stain.</summary>
+    public void CancelAction()
+    {
+        var n = movementNumber;
+        player?.Cancel(n - 1);
+        foreach (var pan in saucePans) pan.Cancel(n, this);
+        if (recipeManager != null)
+            foreach (var card in recipeManager.recipeBlocks) card.Cancel(n);
+        foreach (var ingredient in ingredients) ingredient.Cancel(n);
+        if (tomatoStainsAdd.Count > 0 && tomatoStainsAdd[^1].movementId == n)
+        {
+            gameObject.scene.Destroy(tomatoStainsAdd[^1].tomatoStain);
+            tomatoStainsAdd.RemoveAt(tomatoStainsAdd.Count - 1);
+        }
+        hitAlreadyDelete = false;
+        _movementNumber = n - 1;
+    }
+
     /// <summary>The undo step of the last ingredient a pan was offered; undo of an ended level goes back to it.</summary>
     public void UpdateLastIngredientAdd(int movementId) => LastIngredientAddHitNumber = movementId;
 

@@ -68,6 +68,39 @@ public class Ingredient : Component
 
     public void SetSaucePan(SaucePan newSaucePan) => saucePan = newSaucePan;
 
+    /// <summary>Reverts the ingredient's last push if it carries this number: place, look, stain, pan, hit.</summary>
+    public void Cancel(int movementId)
+    {
+        if (movements.Count == 0 || movements[^1].movementId != movementId) return;
+        var last = movements[^1];
+        audioSource?.Stop();
+        if (saucePan != null)
+        {
+            transform.localScale = new Vector3(1, 1, 0);
+            saucePan.CancelAddIngredient();
+        }
+        if (moveCoroutine != null)
+        {
+            StopCoroutine(moveCoroutine);
+            if ((hasTomato ? animatorTomato : animator) is { } look)
+                foreach (var flag in directionFlags) look.SetBool(flag, false);
+            transform.DOKill();
+        }
+        if (last.tomatoAdd && !alwaysHasTomato)
+        {
+            if (last.removedTomatoStain is { gameObject.isDestroyed: false } stain) stain.Reveal();
+            spriteRenderer?.gameObject.SetActive(true);
+            spriteRenderTomato?.gameObject.SetActive(false);
+            _hasTomato = false;
+        }
+        transform.position = new Vector3(last.position, 0);
+        _alreadyAddHit = false;
+        _alreadyAddInCauldron = false;
+        CancelAction();
+        gridManager.AddHit(-1);
+        movements.RemoveAt(movements.Count - 1);
+    }
+
     /// <summary>The step under way ends on a stain: the ingredient becomes covered at its end.</summary>
     public void AddTomatoStain(TomatoStain tomatoStain)
     {
@@ -88,6 +121,13 @@ public class Ingredient : Component
     protected virtual void MoveActionBeforeDelay() { }
 
     protected virtual void MoveActionAfterDelay(bool isSaucePanAnimation) => _alreadyAddHit = false;
+
+    /// <summary>The kind-specific part of an undo: a plain ingredient stops all its sequences, steps and dust.</summary>
+    public virtual void CancelAction()
+    {
+        StopAllCoroutines();
+        dustAnimator?.SetBool("Dust", false);
+    }
 
     public virtual void SavePos(bool isSaucePanAnimation)
     {
@@ -179,6 +219,8 @@ public class Ingredient : Component
         audioSource.PlayOneShot(pushSounds[index]);
         lastPushId = index;
     }
+
+    private static readonly string[] directionFlags = { "isMovingTop", "isMovingBottom", "isMovingRight", "isMovingLeft" };
 
     private static string DirectionFlag(int x, int y) =>
         y > 0 ? "isMovingTop" : y < 0 ? "isMovingBottom" : x > 0 ? "isMovingRight" : "isMovingLeft";

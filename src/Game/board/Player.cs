@@ -63,6 +63,78 @@ public sealed class Player : Component
             else if (axis.X > 0) MoveRight();
             else if (axis.X < 0) MoveLeft();
         }
+        if (cancelPress && canCancel && !isCanceling) StartCancel();
+    }
+
+    /// <summary>Handler of the "CancelAction" action: the press asks for an undo, the release stops the repeat.</summary>
+    public void Cancel(InputAction.CallbackContext context)
+    {
+        if (context.started)
+        {
+            newCancelInput = true;
+            cancelPress = true;
+        }
+        else if (context.canceled) StopCancel();
+    }
+
+    /// <summary>One undo sequence; while the control is held the chef's every-frame step starts the next.</summary>
+    public void StartCancel()
+    {
+        if (!canCancel || isCanceling) return;
+        if (firstCancel)
+        {
+            newCancelInput = true;
+            firstCancel = false;
+        }
+        cancelPress = true;
+        StartCoroutine(CancelCoroutine(false));
+    }
+
+    public void StopCancel()
+    {
+        cancelPress = false;
+        firstCancel = true;
+        cancelSpeed = 2f;
+    }
+
+    /// <summary>An undo that ignores every condition, for a window's button.</summary>
+    public void CancelAndClose() => StartCoroutine(CancelCoroutine(true));
+
+    /// <summary>One undo, if allowed: each one held comes a little sooner than the last.</summary>
+    public void Cancel(bool forceCancel)
+    {
+        if (!forceCancel && (gridManager.recipeManager?.windowOpen == true || !canCancel || !cancelPress)) return;
+        if (cancelSpeed < 10) cancelSpeed += 0.5f;
+        if (moveCoroutine != null)
+        {
+            StopCoroutine(moveCoroutine);
+            EndMovingAction();
+        }
+        gridManager.Cancel();
+    }
+
+    /// <summary>Reverts the chef's last step if it carries this number.</summary>
+    public void Cancel(int movementId)
+    {
+        if (movements.Count == 0 || movements[^1].movementId != movementId) return;
+        audioSource?.Stop();
+        if (moveCoroutine != null)
+        {
+            StopCoroutine(moveCoroutine);
+            transform.DOComplete();
+        }
+        animator?.SetBool("isWalking", false);
+        animator?.SetBool("isPushing", false);
+        var last = movements[^1];
+        transform.position = new Vector3(last.position, 0);
+        SetDirection(movements.Count > 1 ? movements[^2].direction : Direction.Bottom, false);
+        movements.RemoveAt(movements.Count - 1);
+    }
+
+    public void PlayCancelSound()
+    {
+        if (cancelSource is null || cancelActionSounds.Count == 0) return;
+        cancelSource.PlayOneShot(cancelActionSounds[runtime.random.Range(0, cancelActionSounds.Count)]);
     }
 
     /// <summary>Handler of the "Move" action: a start marks a fresh press; every callback stores the axis.</summary>
@@ -181,6 +253,16 @@ public sealed class Player : Component
         animator?.SetBool("isPushing", false);
         isMoving = false;
         hasMoveSincePush = false;
+    }
+
+    private IEnumerator CancelCoroutine(bool forceCancel)
+    {
+        isCanceling = true;
+        if (!newCancelInput) yield return new WaitForSeconds(globalDelay / cancelSpeed);
+        newCancelInput = false;
+        Cancel(forceCancel);
+        yield return new WaitForSeconds(delayBetweenTwoCancel);
+        isCanceling = false;
     }
 
     private IEnumerator CanCancelCoroutine()

@@ -41,6 +41,15 @@ public sealed class Tofu : Ingredient
         else SetSprite();
     }
 
+    /// <summary>Replaces the plain undo: the life comes back, and a vanished tofu with it. Its dust runs on.</summary>
+    public override void CancelAction()
+    {
+        var last = movements[^1];
+        if (last.life < 1) gameObject.SetActive(true);
+        life = last.life + 1;
+        SetSprite();
+    }
+
     private void SetSprite()
     {
         if (hasTomato) spriteRenderTomato?.sprite = tofuTomatoSprites[life - 1];
