@@ -82,7 +82,7 @@ internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas
         // A negative size mirrors; flip the source instead, since a mirrored quad would be culled.
         if (item.size.X < 0 != item.flipX) source.Width = -source.Width;
         if (item.size.Y < 0) source.Height = -source.Height;
-        Raylib.DrawTexturePro(atlasTexture, source, new Rectangle(corner, size), Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(atlasTexture, source, new Rectangle(corner + size / 2, size), size / 2, item.rotation, tint);
     }
 
     /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways.</summary>

@@ -161,6 +161,7 @@ public static class LevelSceneBuilder
         {
             ingredient.animator = AddRollAnimator(ingredient.spriteRenderer);
             ingredient.animatorTomato = AddRollAnimator(ingredient.spriteRenderTomato);
+            go.AddComponent<RollSpin>().looks = new() { ingredient.spriteRenderer, ingredient.spriteRenderTomato };
         }
         AddDust(scene, ingredient);
         ingredient.audioSource = go.AddComponent<AudioSource>();

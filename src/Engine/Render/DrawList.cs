@@ -25,6 +25,8 @@ public struct DrawItem
     public float width;
     public Color color;
     public bool flipX;
+    /// <summary>Clockwise turn in degrees about the centre (sprites only).</summary>
+    public float rotation;
     /// <summary>A look the backend applies to the sprite, or null for none.</summary>
     public Material? material;
     /// <summary>The part of the sprite shown, in sprite units (0..1 the whole, beyond repeats); null for the whole sprite.</summary>
@@ -60,8 +62,8 @@ public sealed class DrawList
         items.Add(item);
     }
 
-    public void AddSprite(int layer, int order, Sprite sprite, Vector2 centre, Vector2 size, Color color, bool flipX = false) =>
-        Add(new DrawItem { kind = DrawKind.Sprite, layer = layer, order = order, sprite = sprite, centre = centre, size = size, color = color, flipX = flipX });
+    public void AddSprite(int layer, int order, Sprite sprite, Vector2 centre, Vector2 size, Color color, bool flipX = false, float rotation = 0) =>
+        Add(new DrawItem { kind = DrawKind.Sprite, layer = layer, order = order, sprite = sprite, centre = centre, size = size, color = color, flipX = flipX, rotation = rotation });
 
     public void AddText(int layer, int order, string text, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlign align) =>
         Add(new DrawItem { kind = DrawKind.Text, layer = layer, order = order, text = text, centre = centre, size = size, fontSize = fontSize, color = color, align = align });
@@ -94,7 +96,7 @@ public sealed class DrawList
                     var p = camera.WorldToScreenPoint(r.transform.position);
                     var s = r.transform.lossyScale;
                     AddSprite(0, r.sortingOrder, r.sprite, new Vector2(p.X, p.Y),
-                              new Vector2(r.sprite.size.X * s.X, r.sprite.size.Y * s.Y) * ppu, r.color, r.flipX);
+                              new Vector2(r.sprite.size.X * s.X, r.sprite.size.Y * s.Y) * ppu, r.color, r.flipX, r.rotation);
                     break;
                 case LineRenderer l when l.isActiveAndEnabled:
                     var a = camera.WorldToScreenPoint(l.GetPosition(0));

@@ -7,4 +7,7 @@ public sealed class SpriteRenderer : Component
     public Color color { get; set; } = Color.white;
     public int sortingOrder { get; set; }
     public bool flipX { get; set; }
+
+    /// <summary>Clockwise turn on screen, in degrees, about the sprite's centre.</summary>
+    public float rotation { get; set; }
 }
