@@ -7,7 +7,10 @@ public static class ArtCatalogue
     [
         .. FloorArt.Pieces,
         .. EffectArt.Pieces,
+        .. StainArt.Pieces,
         .. PanArt.Pieces,
+        .. SplashArt.Pieces,
+        .. SparkleArt.Pieces,
         .. IngredientArt.Pieces,
         .. ChefArt.Pieces,
         .. UiArt.Pieces,

@@ -144,7 +144,7 @@ public static class IngredientArt
         (float x, float y, float r)[] smears = [(-0.12f, -0.1f, 0.14f), (0.15f, 0.1f, 0.11f), (-0.05f, 0.2f, 0.07f)];
         foreach (var (x, y, r) in smears)
         {
-            var blob = EffectArt.Splat(x, y, r, 7, seed + (int)(x * 10)) & silhouette;
+            var blob = StainArt.Splat(x, y, r, 7, seed + (int)(x * 10)) & silhouette;
             p.Fill(blob.Grow(0.01f) & silhouette, Ink.Hex(0x7e1810));
             p.Fill(blob, Paints.Radial(x - r * 0.3f, y - r * 0.3f, r * 1.4f, Ink.Hex(0xf0533a), sauce));
             p.Glint(x - r * 0.35f, y - r * 0.35f, r * 0.3f, r * 0.18f, 0.55f);
