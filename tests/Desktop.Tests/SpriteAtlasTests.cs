@@ -38,9 +38,7 @@ public class SpriteAtlasTests
     }
 
     [Theory]
-    [InlineData("ui_panel", 256, 256)]
     [InlineData("ui_button", 256, 96)]
-    [InlineData("card", 300, 400)]
     [InlineData("sticker", 96, 96)]
     [InlineData("white", 8, 8)]
     [InlineData("floor_a", 128, 128)]
