@@ -12,6 +12,10 @@ public sealed class Painter : IDisposable
     // Premultiplied, so layers composite with one multiply-add; pooled, as large arrays are costly to collect.
     private readonly Vector4[] pixels;
 
+    // Pixels are decided a square block at a time where a block lies wholly outside or inside a shape.
+    private const int Block = 8;
+    private const float BlockMargin = 1.5f;
+
     public Painter(int width, int height, float scale)
     {
         Width = width;
@@ -98,9 +102,6 @@ public sealed class Painter : IDisposable
             }
         }
     }
-
-    private const int Block = 8;
-    private const float BlockMargin = 1.5f;
 
     private readonly record struct Covering(Shape Shape, float Edge, Vector4 Solid, Paint? Paint, Vector4 Ink, float LinePixels, bool Soft);
 
