@@ -9,7 +9,7 @@ namespace Stockpot.Desktop.Art;
 public static class PanArt
 {
     // The rim is an ellipse; the front wall hangs WallDepth below it, the colour band between BandTop and BandBottom.
-    private const float RimY = -0.12f, RimRx = 0.39f, RimRy = 0.27f, WallDepth = 0.25f;
+    private const float RimY = -0.09f, RimRx = 0.39f, RimRy = 0.27f, WallDepth = 0.25f;
     private const float BandTop = 0.05f, BandBottom = 0.185f;
     private const float OpeningRx = 0.35f, OpeningRy = 0.236f;
 
@@ -33,7 +33,7 @@ public static class PanArt
     private static Shape Opening => Shapes.Ellipse(0, RimY, OpeningRx, OpeningRy);
 
     /// <summary>The part of the opening the water covers; bubbles stay on it.</summary>
-    public static Shape WaterSurface => Shapes.Ellipse(0, WaterY, WaterRx, WaterRy) & Opening;
+    private static Shape WaterSurface => Shapes.Ellipse(0, WaterY, WaterRx, WaterRy) & Opening;
 
     private static void Pot(Painter p, Vector4 band)
     {
