@@ -75,4 +75,26 @@ public class PainterTests
         Assert.Equal([255, 128, 0, 0], At(4, 4));
         Assert.Equal([0, 0, 0, 0], At(7, 4));
     }
+
+    /// <summary>Blocks of pixels far outside or deep inside are decided once; no pixel may come out differently.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void Every_pixel_gets_the_cover_of_its_own_distance_also_near_small_and_thin_parts(float feather)
+    {
+        const float scale = 2;
+        using var p = new Painter(200, 120, scale);
+        var shape = Shapes.Ring(-20, 0, 18, 1.2f) | Shapes.Ellipse(25, 5, 22, 5) | Shapes.Circle(40, -22, 0.6f)
+                  | Shapes.Polygon(new(-48, -28), new(-30, -28), new(-48, -26));
+        p.Fill(shape, red, feather);
+        var edge = MathF.Max(1, feather * scale);
+        for (var y = 0; y < 120; y++)
+            for (var x = 0; x < 200; x++)
+            {
+                var d = shape.Distance(new Vector2((x + 0.5f - 100) / scale, (y + 0.5f - 60) / scale)) * scale;
+                var cover = Math.Clamp(0.5f - d / edge, 0, 1);
+                if (feather > 0) cover = cover * cover * (3 - 2 * cover);
+                Assert.Equal(cover, p.Pixel(x, y).W, 1e-5f);
+            }
+    }
 }

@@ -12,6 +12,10 @@ public sealed class Painter : IDisposable
     // Premultiplied, so layers composite with one multiply-add; pooled, as large arrays are costly to collect.
     private readonly Vector4[] pixels;
 
+    // Pixels are decided a square block at a time where a block lies wholly outside or inside a shape.
+    private const int Block = 8;
+    private const float BlockMargin = 1.5f;
+
     public Painter(int width, int height, float scale)
     {
         Width = width;
@@ -75,36 +79,53 @@ public sealed class Painter : IDisposable
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(ToPixelX(right) + reach));
         var y0 = Math.Max(0, (int)MathF.Floor(ToPixelY(shape.Min.Y) - reach));
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(ToPixelY(shape.Max.Y) + reach));
-        var solid = Premultiply(colour);
-        var ink = Premultiply(line);
-        var linePixels = lineWidth * Scale;
-        var soft = feather > 0;
+        var fill = new Covering(shape, edge, Premultiply(colour), paint, Premultiply(line), lineWidth * Scale, feather > 0);
+        // Nothing is painted beyond this distance outside the shape, and nothing but full cover this far inside.
+        var outside = fill.LinePixels > 0 ? MathF.Max(fill.LinePixels + 0.5f, edge / 2) : edge / 2;
+        var inside = -edge / 2;
 
-        for (var j = y0; j <= y1; j++)
+        for (var by = y0; by <= y1; by += Block)
         {
-            for (var i = x0; i <= x1; i++)
+            for (var bx = x0; bx <= x1; bx += Block)
             {
-                var p = ToLocal(i, j);
-                var d = shape.Distance(p) * Scale;
-                ref var dst = ref pixels[j * Width + i];
-                if (linePixels > 0)
-                {
-                    var around = Math.Clamp(0.5f - (d - linePixels), 0, 1);
-                    if (around <= 0) continue;
-                    dst = ink * around + dst * (1 - ink.W * around);
-                }
-                var coverage = Math.Clamp(0.5f - d / edge, 0, 1);
-                if (coverage <= 0) continue;
-                if (soft) coverage = coverage * coverage * (3 - 2 * coverage);
-                var src = (paint is null ? solid : Premultiply(paint(p))) * coverage;
-                dst = src + dst * (1 - src.W);
+                var bx1 = Math.Min(bx + Block - 1, x1);
+                var by1 = Math.Min(by + Block - 1, y1);
+                // Distances change by at most one pixel per pixel, so the block's centre bounds every pixel in it;
+                // the margin covers shapes whose distance is only an estimate.
+                var d = shape.Distance(ToLocal((bx + bx1) / 2f, (by + by1) / 2f)) * Scale;
+                var spread = BlockMargin * MathF.Sqrt((bx1 - bx + 1) * (bx1 - bx + 1) + (by1 - by + 1) * (by1 - by + 1)) / 2;
+                if (d - spread >= outside) continue;
+                var solid = d + spread < inside;
+                for (var j = by; j <= by1; j++)
+                    for (var i = bx; i <= bx1; i++)
+                        CoverPixel(in fill, i, j, solid);
             }
         }
     }
 
+    private readonly record struct Covering(Shape Shape, float Edge, Vector4 Solid, Paint? Paint, Vector4 Ink, float LinePixels, bool Soft);
+
+    private void CoverPixel(in Covering f, int i, int j, bool solid)
+    {
+        var p = ToLocal(i, j);
+        var d = solid ? float.NegativeInfinity : f.Shape.Distance(p) * Scale;
+        ref var dst = ref pixels[j * Width + i];
+        if (f.LinePixels > 0)
+        {
+            var around = Math.Clamp(0.5f - (d - f.LinePixels), 0, 1);
+            if (around <= 0) return;
+            dst = f.Ink * around + dst * (1 - f.Ink.W * around);
+        }
+        var coverage = Math.Clamp(0.5f - d / f.Edge, 0, 1);
+        if (coverage <= 0) return;
+        if (f.Soft) coverage = coverage * coverage * (3 - 2 * coverage);
+        var src = (f.Paint is null ? f.Solid : Premultiply(f.Paint(p))) * coverage;
+        dst = src + dst * (1 - src.W);
+    }
+
     private static Vector4 Premultiply(Vector4 c) => new(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
 
-    private Vector2 ToLocal(int i, int j)
+    private Vector2 ToLocal(float i, float j)
     {
         var x = (i + 0.5f - Width / 2f) / Scale;
         return new Vector2(Mirrored ? -x : x, (j + 0.5f - Height / 2f) / Scale);

@@ -9,7 +9,7 @@ namespace Stockpot.Desktop.Art;
 public static class PanArt
 {
     // The rim is an ellipse; the front wall hangs WallDepth below it, the colour band between BandTop and BandBottom.
-    private const float RimY = -0.12f, RimRx = 0.39f, RimRy = 0.27f, WallDepth = 0.25f;
+    private const float RimY = -0.09f, RimRx = 0.39f, RimRy = 0.27f, WallDepth = 0.25f;
     private const float BandTop = 0.05f, BandBottom = 0.185f;
     private const float OpeningRx = 0.35f, OpeningRy = 0.236f;
 
@@ -26,14 +26,14 @@ public static class PanArt
         ArtStyle.World("pan_white", p => Pot(p, Ink.Hex(0xf7f3ea))),
         ArtStyle.World("pan_none", p => Pot(p, Ink.Hex(0x8b949c))),
         ArtStyle.World("pan_water", Water),
-        ArtStyle.World("bubbles_back", p => Bubbles(p, [(-0.15f, -0.2f, 0.04f), (0.12f, -0.21f, 0.028f), (0.23f, -0.11f, 0.02f)])),
-        ArtStyle.World("bubbles_front", p => Bubbles(p, [(-0.19f, -0.01f, 0.034f), (0.17f, 0.01f, 0.026f), (0.02f, 0.05f, 0.018f)])),
+        ArtStyle.World("bubbles_back", p => Bubbles(p, [(-0.15f, -0.2f, 0.052f), (0.13f, -0.21f, 0.04f), (0.25f, -0.1f, 0.03f), (-0.28f, -0.11f, 0.024f)])),
+        ArtStyle.World("bubbles_front", p => Bubbles(p, [(-0.19f, -0.01f, 0.046f), (0.18f, 0f, 0.038f), (0.03f, 0.055f, 0.026f), (0.29f, -0.04f, 0.02f)])),
     ];
 
     private static Shape Opening => Shapes.Ellipse(0, RimY, OpeningRx, OpeningRy);
 
     /// <summary>The part of the opening the water covers; bubbles stay on it.</summary>
-    public static Shape WaterSurface => Shapes.Ellipse(0, WaterY, WaterRx, WaterRy) & Opening;
+    private static Shape WaterSurface => Shapes.Ellipse(0, WaterY, WaterRx, WaterRy) & Opening;
 
     private static void Pot(Painter p, Vector4 band)
     {

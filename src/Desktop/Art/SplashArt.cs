@@ -28,10 +28,10 @@ public static class SplashArt
 
     private static readonly Frame[] frames =
     [
-        new(0.05f, 0, 0.17f, [(-0.1f, 0.13f, 0.026f), (0.12f, 0.15f, 0.024f)]),
-        new(0.11f, 0.22f, 0.22f, [(-0.2f, 0.26f, 0.032f), (0.21f, 0.28f, 0.03f), (-0.07f, 0.37f, 0.026f), (0.09f, 0.4f, 0.028f)]),
-        new(0.06f, 0.4f, 0.27f, [(0, 0.6f, 0.045f), (-0.3f, 0.3f, 0.034f), (0.31f, 0.34f, 0.032f), (-0.15f, 0.5f, 0.028f), (0.17f, 0.53f, 0.03f)]),
-        new(0, 0, 0.31f, [(0.01f, 0.34f, 0.04f), (-0.33f, 0.12f, 0.03f), (0.34f, 0.16f, 0.028f), (-0.17f, 0.26f, 0.024f), (0.18f, 0.24f, 0.026f)], Falling: true),
+        new(0.07f, 0, 0.18f, [(-0.13f, 0.15f, 0.034f), (0.14f, 0.17f, 0.032f)]),
+        new(0.14f, 0.25f, 0.23f, [(-0.23f, 0.28f, 0.042f), (0.24f, 0.3f, 0.04f), (-0.08f, 0.42f, 0.036f), (0.1f, 0.45f, 0.038f)]),
+        new(0.08f, 0.43f, 0.28f, [(0, 0.63f, 0.055f), (-0.33f, 0.32f, 0.044f), (0.34f, 0.36f, 0.042f), (-0.17f, 0.53f, 0.036f), (0.19f, 0.56f, 0.038f)]),
+        new(0, 0, 0.31f, [(0.01f, 0.36f, 0.05f), (-0.35f, 0.13f, 0.04f), (0.36f, 0.17f, 0.038f), (-0.18f, 0.28f, 0.032f), (0.2f, 0.26f, 0.034f)], Falling: true),
     ];
 
     public static IEnumerable<ArtPiece> Pieces => frames.Select((f, i) => ArtStyle.World($"splash_{i}", p => Paint(p, f)));
@@ -40,8 +40,8 @@ public static class SplashArt
     {
         var ring = Shapes.Ellipse(foot.X, foot.Y, f.Ripple, f.Ripple * Flat);
         p.Fill((ring - ring.Grow(-0.02f)) & surface, body, edge, 0.01f);
-        if (f.Crown > 0) Crown(p, f.Crown, f.Ripple * 0.72f);
-        else p.Fill(Foam(0.15f), body, edge, 0.012f);
+        if (f.Crown > 0) Crown(p, f.Crown, f.Ripple * 0.75f);
+        else p.Fill(Foam(0.17f), body, edge, 0.014f);
         if (f.Column > 0) p.Fill(Column(f.Column), body, edge, 0.014f);
         foreach (var (x, h, r) in f.Drops)
         {
@@ -63,7 +63,7 @@ public static class SplashArt
         {
             var a = (i + 0.5f) * MathF.Tau / lobes;
             var lift = MathF.Sin(a) < 0 ? 0.6f : 1;
-            wall |= Shapes.Circle(foot.X + radius * MathF.Cos(a), top + radius * Flat * MathF.Sin(a) - 0.012f * lift, 0.032f + 0.01f * Noise.Hash(i, 0, 5));
+            wall |= Shapes.Circle(foot.X + radius * MathF.Cos(a), top + radius * Flat * MathF.Sin(a) - 0.012f * lift, 0.042f + 0.012f * Noise.Hash(i, 0, 5));
         }
         p.Fill(wall, body, edge, 0.014f);
         var inside = Shapes.Ellipse(foot.X, top + 0.006f, radius * 0.78f, radius * Flat * 0.7f);
@@ -82,8 +82,8 @@ public static class SplashArt
     private static Shape Column(float height)
     {
         var top = foot.Y - height;
-        return Shapes.Polygon(new(foot.X - 0.055f, foot.Y), new(foot.X - 0.028f, top), new(foot.X + 0.028f, top), new(foot.X + 0.055f, foot.Y))
-             | Shapes.Circle(foot.X, top, 0.042f);
+        return Shapes.Polygon(new(foot.X - 0.075f, foot.Y), new(foot.X - 0.036f, top), new(foot.X + 0.036f, top), new(foot.X + 0.075f, foot.Y))
+             | Shapes.Circle(foot.X, top, 0.055f);
     }
 
     /// <summary>A round drop with a pointed tail towards <paramref name="tail"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Stockpot.Desktop.Art;
@@ -46,7 +47,9 @@ public sealed class SpriteAtlas
         var (places, usedHeight) = AtlasPacker.Pack(all.Select(p => (p.Width, p.Height)).ToArray(), ImageWidth, Padding);
         var height = (usedHeight + 3) & ~3;
         var pixels = new byte[ImageWidth * height * 4];
-        Parallel.For(0, all.Length, i =>
+        // Largest first, so that no big picture starts last and keeps one core busy after the others are done.
+        var order = Enumerable.Range(0, all.Length).OrderByDescending(i => all[i].Width * all[i].Height);
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             var piece = all[i];
             using var painter = new Painter(piece.Width, piece.Height, piece.Scale);

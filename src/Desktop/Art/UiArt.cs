@@ -9,11 +9,14 @@ public static class UiArt
     private static readonly Vector4 gold = Ink.Hex(0xf5c242);
     private static readonly Vector4 shadow = Ink.WithAlpha(Vector4.Zero, 0.3f);
 
+    // Framed pictures stretch between their borders and keep only their corners, so they are painted small.
+    private const int Framed = 160;
+
     public static IEnumerable<ArtPiece> Pieces =>
     [
-        ArtStyle.Ui("ui_panel", 256, 256, Panel, border: 48),
+        ArtStyle.Ui("ui_panel", Framed, Framed, Panel, border: 48),
         ArtStyle.Ui("ui_button", 256, 96, Button, border: 42),
-        ArtStyle.Ui("card", 300, 400, Card, border: 48),
+        ArtStyle.Ui("card", Framed, Framed, Card, border: 48),
         ArtStyle.Ui("slot", 96, 96, Slot, border: 24),
         ArtStyle.Ui("sticker", 96, 96, Sticker),
         ArtStyle.Ui("icon_fail", 96, 96, Fail),
@@ -26,13 +29,14 @@ public static class UiArt
 
     private static void Panel(Painter p)
     {
-        var panel = Shapes.Box(0, -3, 122, 122, 30);
+        const float h = Framed / 2;
+        var panel = Shapes.Box(0, -3, h - 6, h - 6, 30);
         p.Fill(panel.Moved(0, 5), shadow, 8);
         p.Fill(panel, brown);
-        var face = Shapes.Box(0, -3, 112, 112, 22);
-        p.Fill(face, Paints.Vertical(Ink.Hex(0xfff6e4), Ink.Hex(0xf6e0bb), -115, 110));
+        var face = Shapes.Box(0, -3, h - 16, h - 16, 22);
+        p.Fill(face, Paints.Vertical(Ink.Hex(0xfff6e4), Ink.Hex(0xf6e0bb), 13 - h, h - 18));
         p.Fill(face - face.Moved(0, 4), Ink.WithAlpha(Ink.Hex(0x9c6b45), 0.35f));
-        p.Fill(Shapes.Box(0, -3, 104, 104, 16) - Shapes.Box(0, -3, 102, 102, 14), Ink.WithAlpha(Ink.Hex(0xd8b88a), 0.8f));
+        p.Fill(Shapes.Box(0, -3, h - 24, h - 24, 16) - Shapes.Box(0, -3, h - 26, h - 26, 14), Ink.WithAlpha(Ink.Hex(0xd8b88a), 0.8f));
     }
 
     private static void Button(Painter p)
@@ -49,12 +53,13 @@ public static class UiArt
 
     private static void Card(Painter p)
     {
-        var card = Shapes.Box(0, -2, 144, 194, 26);
+        const float h = Framed / 2;
+        var card = Shapes.Box(0, -2, h - 6, h - 6, 26);
         p.Fill(card.Moved(0, 4), Ink.WithAlpha(Vector4.Zero, 0.35f), 6);
         p.Fill(card.Grow(3), Ink.Hex(0x8f8a83));
-        p.Fill(card, Paints.Vertical(ArtStyle.White, Ink.Hex(0xeceae6), -196, 192));
+        p.Fill(card, Paints.Vertical(ArtStyle.White, Ink.Hex(0xeceae6), -h, h));
         p.Fill(card - card.Moved(0, 5), Ink.WithAlpha(ArtStyle.White, 0.9f));
-        p.Fill(Shapes.Box(0, -2, 130, 180, 18) - Shapes.Box(0, -2, 128, 178, 16), Ink.WithAlpha(Ink.Hex(0xc9c5be), 0.7f));
+        p.Fill(Shapes.Box(0, -2, h - 20, h - 20, 18) - Shapes.Box(0, -2, h - 22, h - 22, 16), Ink.WithAlpha(Ink.Hex(0xc9c5be), 0.7f));
     }
 
     private static void Slot(Painter p)
