@@ -57,7 +57,6 @@ internal static class LevelHudBuilder
         }
         card.finalStickers = Ui.Image(scene, "Done", block.transform, new Rect(cardSize.X - 112, 8, 96, 96), "icon_success", Color.white).gameObject;
         card.finalStickers.SetActive(false);
-        Ui.Localized(scene, "DoneText", card.finalStickers.transform, new Rect(-120, 60, 140, 40), "recipe_done", 28, ink);
 
         var marks = Ui.Node(scene, "ColorBlind", block.transform, new Rect(cardSize.X - 70, 200, 56, 40));
         card.colorBlindImg = marks;
@@ -78,19 +77,21 @@ internal static class LevelHudBuilder
     private static void AddGoalDisplay(Scene scene, Transform parent, GridManager grid, LevelDefinition definition)
     {
         var goal = definition.level.secondaryGoal;
-        var chip = Ui.Node(scene, "Goal", parent, new Rect(40, 24, 620, 76));
+        // The push count is short; the two other goals are a sentence.
+        var width = goal == LevelScriptableObject.SecondaryGoal.movementNumber ? 330 : 620;
+        var chip = Ui.Node(scene, "Goal", parent, new Rect(40, 24, width, 76));
         chip.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
-        Ui.Image(scene, "Background", chip.transform, new Rect(0, 0, 620, 76), "ui_panel", paper);
+        Ui.Image(scene, "Background", chip.transform, new Rect(0, 0, width, 76), "ui_panel", paper);
         Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), "icon_push", Color.white);
 
         grid.textNumberHit = GoalText(scene, chip.transform, "push_counter");
-        Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(84, 4, 380, 44), "goal_push_caption", 30, ink, TextAlign.Left);
+        Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(76, 4, 220, 44), "goal_push_caption", 30, ink, TextAlign.Left);
         grid.textCorrectOrder = GoalText(scene, chip.transform, "goal_correct_order");
         grid.textNoTomato = GoalText(scene, chip.transform, "goal_no_tomato");
 
-        grid.failIcon = Ui.Group(Ui.Image(scene, "FailIcon", chip.transform, new Rect(636, 2, 72, 72), "icon_fail", Color.white).gameObject);
+        grid.failIcon = Ui.Group(Ui.Image(scene, "FailIcon", chip.transform, new Rect(width + 16, 2, 72, 72), "icon_fail", Color.white).gameObject);
         grid.failIcon.gameObject.SetActive(false);
-        grid.successIcon = Ui.Group(Ui.Image(scene, "SuccessIcon", chip.transform, new Rect(636, 2, 72, 72), "icon_success", Color.white).gameObject);
+        grid.successIcon = Ui.Group(Ui.Image(scene, "SuccessIcon", chip.transform, new Rect(width + 16, 2, 72, 72), "icon_success", Color.white).gameObject);
         grid.successIcon.gameObject.SetActive(false);
 
         Ui.Label(scene, "LevelName", parent, new Rect(40, 1010, 400, 50), definition.level.levelName, 36, new Color(0.95f, 0.88f, 0.76f), TextAlign.Left);
