@@ -116,7 +116,7 @@ internal static class LevelHudBuilder
         Ui.Image(scene, "Dim", root.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), null, new Color(0.08f, 0.05f, 0.04f, 0.6f));
         screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "win_text");
         screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "lose_text");
-        screen.star = Ui.Image(scene, "Star", root.transform, new Rect(900, 420, 120, 120), "star", Color.white).gameObject;
+        screen.star = Ui.Image(scene, "Star", root.transform, new Rect(1090, 410, 130, 130), "star", Color.white).gameObject;
         screen.star.SetActive(false);
         screen.toClose.Add(hud);
         root.SetActive(false);
@@ -128,6 +128,7 @@ internal static class LevelHudBuilder
         var panel = Ui.Node(scene, name, parent, new Rect(560, 250, 800, 560));
         Ui.Image(scene, "Background", panel.transform, new Rect(0, 0, 800, 560), "ui_panel", paper);
         Ui.Localized(scene, "Title", panel.transform, new Rect(40, 40, 720, 90), titleKey, 72, ink);
+        Ui.Image(scene, "Chef", panel.transform, new Rect(330, 130, 140, 175), "chef_front_idle0", Color.white);
         Ui.Localized(scene, "Text", panel.transform, new Rect(60, 310, 680, 80), textKey, 36, ink);
         Ui.Localized(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), "end_hint", 30, new Color(0.45f, 0.33f, 0.26f));
         panel.SetActive(false);
