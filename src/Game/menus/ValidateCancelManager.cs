@@ -91,8 +91,9 @@ public sealed class ValidateCancelManager : Component
         if (recipeManager is null || tutorialValidateCancelWindow is null || recipeManager.level.tutorials.Count == 0) return;
         if (_openWindow is null && !tutorialOpen)
         {
+            // Opening, not toggling: a press while the panel still fades out brings it back.
             OpenTutorialAction();
-            recipeManager.OpenCloseTutorial();
+            recipeManager.OpenTutorial(true);
         }
         else if (_openWindow != null && tutorialOpen) CloseTutorial();
     }

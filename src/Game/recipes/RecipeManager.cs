@@ -167,9 +167,6 @@ public sealed class RecipeManager : Component
 
     public void PlayFailGoalSound() => PlayOnce(failGoalSound);
 
-    /// <summary>The tutorial button's click.</summary>
-    public void OpenTutorial() => OpenTutorial(true);
-
     /// <summary>Shows the tutorial; without <paramref name="anim"/> (at set-up) at its current alpha and without a sound.</summary>
     public void OpenTutorial(bool anim)
     {
@@ -183,12 +180,6 @@ public sealed class RecipeManager : Component
         tutorialScreen.SetActive(true);
         OpenWindowAction();
         if (anim) openCoroutine = StartCoroutine(TutorialFadeIn());
-    }
-
-    public void OpenCloseTutorial()
-    {
-        if (tutorialScreen.activeSelf) CloseTutorial();
-        else OpenTutorial(true);
     }
 
     /// <summary>Fades the tutorial out from wherever its fade stands; the chef may move once it is gone.</summary>
