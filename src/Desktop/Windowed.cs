@@ -41,7 +41,7 @@ public static class Windowed
         if (script != null)
             new ScriptRunner(host, Console.Out, Frame, window.SaveScreenshot).Run(script);
         else
-            for (var n = 0; !window.ShouldClose && (options.frames is not { } limit || n < limit); n++) Frame();
+            for (var n = 0; !window.ShouldClose && !host.runtime.quitRequested && (options.frames is not { } limit || n < limit); n++) Frame();
 
         stats?.Print(Console.Out);
         host.runtime.prefs.Flush();

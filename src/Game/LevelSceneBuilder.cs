@@ -15,6 +15,7 @@ public static class LevelSceneBuilder
 
     public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content)
     {
+        var options = SceneFlowBuilder.AddOptionManager(scene, isMenu: false);
         var physics = scene.runtime.physics;
         var layers = new Layers(physics);
         AddCamera(scene, definition);
@@ -69,6 +70,7 @@ public static class LevelSceneBuilder
         }
         AddPlayerInput(scene, grid._player!);
         LevelHudBuilder.Build(scene, grid, recipeManager, definition);
+        LevelFlowBuilder.Build(scene, options, recipeManager, content);
     }
 
     private static RecipeManager AddRecipeManager(Scene scene, GridManager grid, LevelDefinition definition, ContentCatalog content)

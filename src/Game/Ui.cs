@@ -5,6 +5,9 @@ namespace Stockpot.Game;
 /// <summary>Small helpers for building interface objects by code, in canvas pixels from the parent's top-left.</summary>
 internal static class Ui
 {
+    /// <summary>The warm paper of panels and the brown ink written on them.</summary>
+    public static readonly Color paper = new(1f, 0.97f, 0.9f), ink = new(0.24f, 0.16f, 0.12f), faintInk = new(0.45f, 0.33f, 0.26f);
+
     public static GameObject Node(Scene scene, string name, Transform parent, Rect rect)
     {
         var go = scene.CreateObject(name, parent);
@@ -39,6 +42,32 @@ internal static class Ui
         label.gameObject.AddComponent<LocalizeStringEvent>().SetEntry("UI", key);
         return label;
     }
+
+    /// <summary>Shades the whole canvas behind a window and keeps the pointer from what lies below.</summary>
+    public static Image Dim(Scene scene, Transform parent)
+    {
+        var dim = Image(scene, "Dim", parent, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), null, new Color(0.08f, 0.05f, 0.04f, 0.6f));
+        dim.raycastTarget = true;
+        return dim;
+    }
+
+    /// <summary>A labelled button that shrinks while pressed and glows warm while selected.</summary>
+    public static ButtonClickAction Button(Scene scene, string name, Transform parent, Rect rect, string labelKey, float size, OptionManager options)
+    {
+        var image = Image(scene, name, parent, rect, "ui_button", Color.white);
+        image.raycastTarget = true;
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = buttonTints;
+        Localized(scene, "Label", image.transform, new Rect(0, 0, rect.width, rect.height), labelKey, size, ink);
+        var feedback = image.gameObject.AddComponent<ButtonClickAction>();
+        feedback.optionManager = options;
+        feedback.toReduce = image.transform;
+        feedback.button = button;
+        return feedback;
+    }
+
+    private static readonly ColorBlock buttonTints = new(
+        Color.white, new Color(1f, 0.93f, 0.78f), new Color(0.86f, 0.8f, 0.72f), new Color(1f, 0.8f, 0.42f), new Color(0.7f, 0.7f, 0.7f, 0.6f));
 
     public static CanvasGroup Group(GameObject go, float alpha = 1)
     {

@@ -43,6 +43,12 @@ public sealed class Runtime
 
     public Scene? activeScene => scenes.activeScene;
 
+    /// <summary>Set by <see cref="Quit"/>; the program ends after the frame that asked.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Asks the program to end, as a menu's quit choice does.</summary>
+    public void Quit() => quitRequested = true;
+
     /// <summary>Runs one frame of the given duration.</summary>
     public void Step(double seconds)
     {

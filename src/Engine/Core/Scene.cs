@@ -81,9 +81,9 @@ public sealed class Scene
     {
         isLive = true;
         foreach (var go in objects) go.SyncActiveState();
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
-            if (behaviours[i].gameObject.activeInHierarchy) behaviours[i].Activate();
+        // A set-up may move objects to the keep-alive scene, so set up a copy of the list.
+        foreach (var c in behaviours.ToArray())
+            if (c.gameObject.activeInHierarchy) c.Activate();
         for (var i = 0; i < behaviours.Count; i++)
         {
             var c = behaviours[i];

@@ -3,8 +3,8 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// Everything the content folder describes: the ingredient kinds, the pans' water colours, the worlds in
-/// number order and their levels in map order. Loading never stops at a bad file: its error is listed and
+/// Everything the content folder describes: the ingredient kinds, the pans' water colours, the tutorial
+/// pages, the worlds in number order and their levels in map order. Loading never stops at a bad file: its error is listed and
 /// what it describes is left out, so the rest of the game stays playable.
 /// </summary>
 public sealed class ContentCatalog
@@ -16,6 +16,7 @@ public sealed class ContentCatalog
         PreferenceStore prefs,
         List<IngredientScriptableObject> ingredients,
         WaterColorsScriptableObject waterColors,
+        Dictionary<string, TutorialPage> tutorialPages,
         List<WorldScriptableObject> worlds,
         List<LevelDefinition> levels,
         List<string> errors)
@@ -23,6 +24,7 @@ public sealed class ContentCatalog
         this.prefs = prefs;
         this.ingredients = ingredients;
         this.waterColors = waterColors;
+        this.tutorialPages = tutorialPages;
         this.worlds = worlds;
         this.levels = levels;
         this.errors = errors;
@@ -35,6 +37,9 @@ public sealed class ContentCatalog
 
     /// <summary>The colour of a pan's water for what its card holds; colours of a faulty file line stay unset.</summary>
     public WaterColorsScriptableObject waterColors { get; }
+
+    /// <summary>The pages level files name in their 'tutorial:' lines, by id.</summary>
+    public IReadOnlyDictionary<string, TutorialPage> tutorialPages { get; }
 
     public IReadOnlyList<WorldScriptableObject> worlds { get; }
 
@@ -67,7 +72,7 @@ public sealed class ContentCatalog
         if (known != null) return known;
 
         var text = ContentText.Read(path);
-        var file = LevelFile.Read(text, ingredientsByName, WorldBeside(path), prefs);
+        var file = LevelFile.Read(text, ingredientsByName, tutorialPages, WorldBeside(path), prefs);
         foreach (var name in file.nextNames)
         {
             var next = levels.FirstOrDefault(l => l.level.levelName == name)

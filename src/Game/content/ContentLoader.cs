@@ -3,8 +3,8 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// Builds a <see cref="ContentCatalog"/> from a content folder: ingredients.txt, water-colors.txt, then
-/// levels/&lt;world&gt;/world.txt and the .level files it lists. Each fault is listed and only what it
+/// Builds a <see cref="ContentCatalog"/> from a content folder: ingredients.txt, water-colors.txt, the
+/// optional tutorials.txt, then levels/&lt;world&gt;/world.txt and the .level files it lists. Each fault is listed and only what it
 /// touches is left out.
 /// </summary>
 internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
@@ -21,16 +21,24 @@ internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
         var byName = new Dictionary<string, IngredientScriptableObject>();
         foreach (var kind in ingredients) byName[kind.name] = kind;
         var waterColors = ReadWaterColors(byName);
+        var pages = ReadTutorialPages();
 
         var folders = ReadWorlds();
         var present = new HashSet<string>();
         var files = new List<LevelFile>();
-        foreach (var folder in folders) ReadLevels(folder, byName, present, files);
+        foreach (var folder in folders) ReadLevels(folder, byName, pages, present, files);
 
         var levels = Link(files, present);
         foreach (var folder in folders)
             folder.file.world.levels = levels.Where(l => l.level.world == folder.file.world).Select(l => l.level).ToList();
-        return new ContentCatalog(prefs, ingredients, waterColors, folders.Select(f => f.file.world).ToList(), levels, errors);
+        return new ContentCatalog(prefs, ingredients, waterColors, pages, folders.Select(f => f.file.world).ToList(), levels, errors);
+    }
+
+    // Optional: without it there are no pages, and a level that names one says so.
+    private Dictionary<string, TutorialPage> ReadTutorialPages()
+    {
+        var path = Path.Combine(contentDir, "tutorials.txt");
+        return File.Exists(path) ? TutorialsFile.Read(ContentText.Read(path), errors) : new();
     }
 
     private WaterColorsScriptableObject ReadWaterColors(Dictionary<string, IngredientScriptableObject> ingredients)
@@ -89,7 +97,11 @@ internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
 
     // Adds the world's good levels to files, in map order, and the name of every level file found to present.
     private void ReadLevels(
-        WorldFolder folder, Dictionary<string, IngredientScriptableObject> ingredients, HashSet<string> present, List<LevelFile> files)
+        WorldFolder folder,
+        Dictionary<string, IngredientScriptableObject> ingredients,
+        Dictionary<string, TutorialPage> pages,
+        HashSet<string> present,
+        List<LevelFile> files)
     {
         foreach (var name in folder.file.levelNames)
         {
@@ -102,7 +114,7 @@ internal sealed class ContentLoader(string contentDir, PreferenceStore prefs)
             present.Add(name);
             try
             {
-                var file = LevelFile.Read(ContentText.Read(path), ingredients, folder.file.world, prefs);
+                var file = LevelFile.Read(ContentText.Read(path), ingredients, pages, folder.file.world, prefs);
                 var twin = files.Find(f => f.definition.level.levelName == name);
                 if (twin != null)
                     throw new ContentException($"{path}:{file.nameLine}: level name '{name}' is already used by {twin.definition.path}");

@@ -11,15 +11,17 @@ internal sealed record LevelFile(LevelDefinition definition, int nameLine, IRead
     public static LevelFile Read(
         ContentText text,
         IReadOnlyDictionary<string, IngredientScriptableObject> ingredients,
+        IReadOnlyDictionary<string, TutorialPage> tutorialPages,
         WorldScriptableObject? world,
         PreferenceStore prefs) =>
-        new LevelFileReader(text, ingredients, world, prefs).Read();
+        new LevelFileReader(text, ingredients, tutorialPages, world, prefs).Read();
 }
 
 /// <summary>Reads the header lines, then the map, then checks that the two agree.</summary>
 internal sealed class LevelFileReader(
     ContentText text,
     IReadOnlyDictionary<string, IngredientScriptableObject> ingredients,
+    IReadOnlyDictionary<string, TutorialPage> pages,
     WorldScriptableObject? world,
     PreferenceStore prefs)
 {
@@ -78,10 +80,7 @@ internal sealed class LevelFileReader(
             case "stars": level.starNeeded = text.WholeNumber(entry, 0); break;
             case "recipe": ReadRecipe(entry); break;
             case "tofu": tofuLives = text.WholeNumber(entry, 1); break;
-            case "tutorial":
-                if (entry.value.Length == 0) throw text.Error(entry.line, "empty tutorial page id");
-                tutorialPages.Add(entry.value);
-                break;
+            case "tutorial": ReadTutorialPage(entry); break;
             default:
                 throw text.Error(entry.line, $"unknown key '{entry.key}' (name, next, last, goal, stars, recipe, tofu, tutorial or map)");
         }
@@ -95,6 +94,15 @@ internal sealed class LevelFileReader(
             throw text.Error(entry.line, $"level name '{entry.value}' does not match the file name '{Path.GetFileName(text.path)}'");
         level.name = level.levelName = entry.value;
         nameLine = entry.line;
+    }
+
+    private void ReadTutorialPage(ContentEntry entry)
+    {
+        if (entry.value.Length == 0) throw text.Error(entry.line, "empty tutorial page id");
+        if (!pages.TryGetValue(entry.value, out var page))
+            throw text.Error(entry.line, $"unknown tutorial page '{entry.value}' ({string.Join(", ", pages.Keys)})");
+        tutorialPages.Add(page.id);
+        level.tutorials.Add(TutorialPageBuilder.Template(page));
     }
 
     private bool YesNo(ContentEntry entry) => entry.value switch

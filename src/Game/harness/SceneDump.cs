@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Stockpot.Engine;
 
 namespace Stockpot.Game;
 
@@ -32,6 +33,7 @@ public static class SceneDump
             var grid = scene?.FindComponent<GridManager>();
             w.WriteNumber("movementNumber", grid?.movementNumber ?? 0);
             WriteBoard(w, grid);
+            WriteWindows(w, scene, grid?.recipeManager);
             w.WriteStartArray("objects");
             if (scene != null)
                 foreach (var go in scene.Objects)
@@ -111,6 +113,24 @@ public static class SceneDump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+    }
+
+    private static void WriteWindows(Utf8JsonWriter w, Scene? scene, RecipeManager? manager)
+    {
+        w.WriteBoolean("windowOpen", manager?.windowOpen ?? false);
+        if (scene?.FindComponent<ValidateCancelManager>()?.openWindow is { } open) w.WriteString("openWindow", open.name);
+        else w.WriteNull("openWindow");
+        if (manager != null)
+        {
+            var end = manager.winLooseScreen;
+            w.WriteStartObject("endScreen");
+            w.WriteBoolean("open", end.IsOpen());
+            w.WriteBoolean("win", end.winScreen.activeSelf);
+            w.WriteBoolean("star", end.star.activeSelf);
+            w.WriteEndObject();
+        }
+        else w.WriteNull("endScreen");
+        w.WriteBoolean("tutorialOpen", manager?.tutorialScreen.activeSelf ?? false);
     }
 
     private static double Round(float v) => Math.Round(v, 3);

@@ -27,8 +27,12 @@ public static class Script
                         throw new ScriptException($"{where}: '{argument}' is not a control; use a keyboard key such as rightArrow, w, z, r, escape, enter, or gamepad/buttonSouth");
                     break;
                 case "wait":
-                    if (!double.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !double.IsFinite(s))
-                        throw new ScriptException($"{where}: wait needs a number of seconds, got '{argument}'");
+                    if (!IsSeconds(argument)) throw new ScriptException($"{where}: wait needs a number of seconds, got '{argument}'");
+                    break;
+                case "hold":
+                    var words = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                    if (words.Length != 2 || !GameInput.IsControl(words[0]) || !IsSeconds(words[1]))
+                        throw new ScriptException($"{where}: hold needs a control and a number of seconds, such as 'hold z 1.5', got '{argument}'");
                     break;
                 case "frames":
                     if (!int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out _))
@@ -42,10 +46,13 @@ public static class Script
                     if (argument == "") throw new ScriptException($"{where}: screenshot needs a file name");
                     break;
                 default:
-                    throw new ScriptException($"{where}: unknown command '{verb}' (press, release, tap, wait, frames, dump, screenshot)");
+                    throw new ScriptException($"{where}: unknown command '{verb}' (press, release, tap, hold, wait, frames, dump, screenshot)");
             }
             commands.Add(new ScriptCommand(i + 1, verb, argument));
         }
         return commands;
     }
+
+    private static bool IsSeconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s);
 }

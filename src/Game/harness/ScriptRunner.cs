@@ -18,10 +18,13 @@ public sealed class ScriptRunner(GameHost host, TextWriter output, Action step, 
                     step();
                     GameInput.Set(host.runtime.input, c.argument, false);
                     break;
-                case "wait":
-                    var end = host.runtime.clock.time + double.Parse(c.argument, CultureInfo.InvariantCulture) - 1e-9;
-                    while (host.runtime.clock.time < end) step();
+                case "hold":
+                    var parts = c.argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                    GameInput.Set(host.runtime.input, parts[0], true);
+                    Wait(parts[1]);
+                    GameInput.Set(host.runtime.input, parts[0], false);
                     break;
+                case "wait": Wait(c.argument); break;
                 case "frames":
                     for (var n = int.Parse(c.argument, CultureInfo.InvariantCulture); n > 0; n--) step();
                     break;
@@ -30,5 +33,11 @@ public sealed class ScriptRunner(GameHost host, TextWriter output, Action step, 
             }
         }
         output.Flush();
+    }
+
+    private void Wait(string seconds)
+    {
+        var end = host.runtime.clock.time + double.Parse(seconds, CultureInfo.InvariantCulture) - 1e-9;
+        while (host.runtime.clock.time < end) step();
     }
 }

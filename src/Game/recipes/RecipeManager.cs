@@ -1,3 +1,4 @@
+using System.Collections;
 using Stockpot.Engine;
 
 namespace Stockpot.Game;
@@ -6,12 +7,19 @@ namespace Stockpot.Game;
 /// The level controller. It puts the level's recipes on the cards, decides in one pass which card
 /// takes an ingredient pushed into a pan (binding pan and card at the first one) or that the push
 /// loses the level, wins the level as soon as every card is complete and saves the progress then.
+/// It also shows the level's tutorial, freezes the chef while a window is open and returns to the world map.
 /// </summary>
 public sealed class RecipeManager : Component
 {
+    public OptionManager optionManager = null!;
+    public ValidateCancelManager validateCancelManager = null!;
     public GridManager _gridManager = null!;
     public LevelScriptableObject _level = null!;
     public IngredientScriptableObject? _tomato;
+    public SceneLoading sceneLoading = null!;
+    public GameObject tutorialScreen = null!, tutorialButton = null!;
+    public Transform tutorialWindowParent = null!;
+    public CanvasGroup tutorialCanvasGroup = null!;
     public WinLooseScreen winLooseScreen = null!;
     public List<RecipeBlock> _recipeBlocks = new();
     public Color _saucePanYellowColor = new(1f, 0.84f, 0.36f);
@@ -23,7 +31,8 @@ public sealed class RecipeManager : Component
     public List<List<IngredientScriptableObject>> recipes = new();
     public int lastId = 10;
     private bool _win, _loose;
-    public bool windowOpen { get; set; }
+    private bool _windowOpen;
+    public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
 
     public GridManager gridManager => _gridManager;
@@ -36,8 +45,16 @@ public sealed class RecipeManager : Component
     public bool win => _win;
     public bool loose => _loose;
 
+    /// <summary>A window (tutorial, options or the go-back question) is open; the chef waits and undo is refused.</summary>
+    public bool windowOpen
+    {
+        get => _windowOpen;
+        set => _windowOpen = value;
+    }
+
     protected override void Awake()
     {
+        if (level.tutorials.Count > 0) SetUpTutorial();
         var i = 0;
         if (AddRecipe(level.recipe1, level.recipe1Color, i)) i++;
         if (AddRecipe(level.recipe2, level.recipe2Color, i)) i++;
@@ -142,9 +159,92 @@ public sealed class RecipeManager : Component
         return true;
     }
 
-    public void ReturnToWorld() => runtime.scenes.LoadScene("World" + (level.world?.number ?? 1));
+    public void ReturnToWorld()
+    {
+        optionManager.PlayLoadSound();
+        sceneLoading.StartCoroutine(sceneLoading.LoadSceneCoroutine("World" + (level.world?.number ?? 1)));
+    }
 
     public void PlayFailGoalSound() => PlayOnce(failGoalSound);
+
+    /// <summary>Shows the tutorial; without <paramref name="anim"/> (at set-up) at its current alpha and without a sound.</summary>
+    public void OpenTutorial(bool anim)
+    {
+        if (anim) optionManager.PlayOpenMenu();
+        if (openCoroutine != null)
+        {
+            StopCoroutine(openCoroutine);
+            CloseWindowAction();
+            tutorialScreen.SetActive(false);
+        }
+        tutorialScreen.SetActive(true);
+        OpenWindowAction();
+        if (anim) openCoroutine = StartCoroutine(TutorialFadeIn());
+    }
+
+    /// <summary>Fades the tutorial out from wherever its fade stands; the chef may move once it is gone.</summary>
+    public void CloseTutorial()
+    {
+        if (openCoroutine != null) StopCoroutine(openCoroutine);
+        openCoroutine = StartCoroutine(TutorialFadeOut());
+    }
+
+    public void OpenWindowAction()
+    {
+        _windowOpen = true;
+        if (gridManager.player != null) gridManager.player.canMove = false;
+    }
+
+    /// <summary>
+    /// The chef may move again, unless another window opened while this one faded out, or the level
+    /// has ended: a won or lost level keeps its chef frozen whatever window closes over it.
+    /// </summary>
+    public void CloseWindowAction()
+    {
+        if (validateCancelManager.openWindow != null) return;
+        _windowOpen = false;
+        if (!win && !loose && gridManager.player != null) gridManager.player.canMove = true;
+    }
+
+    /// <summary>Level 1-A of world 1 carries its own tutorial content in its scene and gets no copy of the pages.</summary>
+    public static bool HasOwnTutorialContent(LevelScriptableObject level) => level.world?.number == 1 && level.levelName == "1-A";
+
+    // A level never finished starts with its tutorial shown; a finished one keeps it closed at alpha 0.
+    private void SetUpTutorial()
+    {
+        if (!HasOwnTutorialContent(level))
+            foreach (var page in level.tutorials) gameObject.scene.Instantiate(page, default, tutorialWindowParent);
+        tutorialButton.SetActive(true);
+        if (level.isFinish)
+        {
+            tutorialCanvasGroup.alpha = 0;
+            return;
+        }
+        validateCancelManager.OpenTutorialAction();
+        OpenTutorial(false);
+    }
+
+    private float FadeStep => openTweenDuration * 100 * runtime.clock.deltaTime;
+
+    private IEnumerator TutorialFadeIn()
+    {
+        while (tutorialCanvasGroup.alpha < 1)
+        {
+            tutorialCanvasGroup.alpha += FadeStep;
+            yield return null;
+        }
+    }
+
+    private IEnumerator TutorialFadeOut()
+    {
+        while (tutorialCanvasGroup.alpha > 0)
+        {
+            tutorialCanvasGroup.alpha -= FadeStep;
+            yield return null;
+        }
+        CloseWindowAction();
+        tutorialScreen.SetActive(false);
+    }
 
     private bool AddRecipe(List<IngredientScriptableObject>? recipe, SaucePan.SaucePanColor saucePanColor, int i)
     {

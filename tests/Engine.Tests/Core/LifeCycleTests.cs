@@ -152,6 +152,34 @@ public class LifeCycleTests
         Assert.Equal(new[] { "music:Update" }, log);
     }
 
+    private sealed class KeepAliveOnAwake : Component
+    {
+        public GameObject? target;
+        protected override void Awake() => runtime.DontDestroyOnLoad(target!);
+    }
+
+    [Fact]
+    public void An_object_kept_alive_from_a_set_up_leaves_every_other_component_set_up()
+    {
+        var log = new List<string>();
+        var runtime = TestScenes.Live(scene =>
+        {
+            var keeper = scene.CreateObject("keeper").AddComponent<KeepAliveOnAwake>();
+            foreach (var tag in new[] { "music", "after" })
+            {
+                var r = scene.CreateObject(tag).AddComponent<Recorder>();
+                r.tag = tag;
+                r.log = log;
+            }
+            keeper.target = scene.Find("music");
+        });
+        Assert.Equal(new[] { "music:Awake", "music:OnEnable", "after:Awake", "after:OnEnable", "after:Start" }, log);
+        Assert.Same(runtime.persistentScene, runtime.Find("music")!.scene);
+        log.Clear();
+        runtime.Frames(1);
+        Assert.Equal(new[] { "music:Start", "music:Update", "after:Update" }, log);
+    }
+
     [Fact]
     public void Async_load_completes_one_frame_later_and_unknown_names_keep_the_scene()
     {

@@ -16,7 +16,8 @@ public sealed class TempContent : IDisposable
         dir = Path.Combine(Path.GetTempPath(), "stockpot-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "levels"));
         Write("ingredients.txt", standardIngredients);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "water-colors.txt"), Path.Combine(dir, "water-colors.txt"));
+        foreach (var shipped in new[] { "water-colors.txt", "tutorials.txt" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", shipped), Path.Combine(dir, shipped));
     }
 
     public string dir { get; }

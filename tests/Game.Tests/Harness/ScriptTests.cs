@@ -12,6 +12,9 @@ public class ScriptTests
     [InlineData("frames 2.5", "script line 1: frames needs a whole number")]
     [InlineData("dump now", "script line 1: dump takes no argument")]
     [InlineData("jump", "script line 1: unknown command 'jump'")]
+    [InlineData("hold z", "script line 1: hold needs a control and a number of seconds")]
+    [InlineData("hold banana 1", "script line 1: hold needs a control and a number of seconds")]
+    [InlineData("hold z soon", "script line 1: hold needs a control and a number of seconds")]
     [InlineData("# fine\nscreenshot a.png", "script line 2: screenshot needs the window")]
     public void Bad_lines_are_refused_before_anything_runs(string text, string message)
     {
@@ -22,9 +25,9 @@ public class ScriptTests
     [Fact]
     public void Good_lines_parse_with_their_line_numbers_and_comments_are_skipped()
     {
-        var commands = Script.Parse("# walk\npress rightArrow\n\ntap gamepad/buttonSouth\nwait 0.25\nframes 3\ndump\nscreenshot out.png\n", hasWindow: true);
-        Assert.Equal(new[] { "press", "tap", "wait", "frames", "dump", "screenshot" }, commands.Select(c => c.verb));
-        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8 }, commands.Select(c => c.line));
+        var commands = Script.Parse("# walk\npress rightArrow\n\ntap gamepad/buttonSouth\nwait 0.25\nframes 3\ndump\nscreenshot out.png\nhold z 1.5\n", hasWindow: true);
+        Assert.Equal(new[] { "press", "tap", "wait", "frames", "dump", "screenshot", "hold" }, commands.Select(c => c.verb));
+        Assert.Equal(new[] { 2, 4, 5, 6, 7, 8, 9 }, commands.Select(c => c.line));
         Assert.Equal("gamepad/buttonSouth", commands[1].argument);
     }
 
@@ -53,6 +56,49 @@ public class ScriptTests
         Assert.True(after.GetProperty("time").GetDouble() >= 0.25);
         var objects = after.GetProperty("objects").EnumerateArray().ToList();
         Assert.Contains(objects, o => o.GetProperty("name").GetString() == "Player" && o.GetProperty("x").GetDouble() == 2);
+    }
+
+    [Fact]
+    public void Hold_keeps_a_control_down_for_the_time_given_and_then_releases_it()
+    {
+        var f = new LevelFixture("""
+            ########
+            #C.....#
+            ########
+            """);
+        var start = f.host.runtime.clock.time;
+        new ScriptRunner(f.host, TextWriter.Null, f.host.Step).Run(Script.Parse("hold rightArrow 0.5\nwait 0.5", hasWindow: false));
+        Assert.InRange(f.host.runtime.clock.time - start, 1.0, 1.02);
+        Assert.False(f.host.runtime.input.keyboard.IsPressed("rightArrow"));
+        Assert.InRange(f.chef.x, 3f, 4f); // a tap walks one cell; holding walked on
+    }
+
+    [Fact]
+    public void Dump_reports_the_open_window_the_tutorial_and_the_end_screen()
+    {
+        var f = new LevelFixture("""
+            #####
+            #CpY#
+            #####
+            """, "name: T-1\nrecipe: yellow pumpkin\ntutorial: push\n");
+        var output = new StringWriter();
+        new ScriptRunner(f.host, output, f.host.Step).Run(Script.Parse(
+            "dump\nframes 1\ntap escape\nwait 0.3\ndump\ntap rightArrow\nwait 1\ndump", hasWindow: false));
+        var dumps = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+
+        Assert.True(dumps[0].GetProperty("tutorialOpen").GetBoolean());
+        Assert.True(dumps[0].GetProperty("windowOpen").GetBoolean());
+        Assert.Equal("Tutorial", dumps[0].GetProperty("openWindow").GetString());
+        Assert.False(dumps[0].GetProperty("endScreen").GetProperty("open").GetBoolean());
+
+        Assert.False(dumps[1].GetProperty("tutorialOpen").GetBoolean());
+        Assert.False(dumps[1].GetProperty("windowOpen").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, dumps[1].GetProperty("openWindow").ValueKind);
+
+        var end = dumps[2].GetProperty("endScreen");
+        Assert.True(end.GetProperty("open").GetBoolean());
+        Assert.True(end.GetProperty("win").GetBoolean());
+        Assert.False(end.GetProperty("star").GetBoolean());
     }
 
     [Fact]

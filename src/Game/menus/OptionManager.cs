@@ -1,0 +1,211 @@
+using System.Collections;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// One per scene. At set-up it wipes a store that was never initialised, keeps the music running across
+/// scene loads (one menu music from menu to menu, one level music from level to level) and finds or
+/// makes the shared source of the interface sounds. It plays those sounds for the whole game, tracks
+/// whether the keyboard or a controller was used last, and opens and closes the options window.
+/// </summary>
+public sealed class OptionManager : Component
+{
+    public enum LastInput { Keyboard = 0, Controller = 1 }
+
+    /// <summary>Names the kept-alive objects are found by in later scenes.</summary>
+    public const string MusicName = "Music", SharedSourceName = "ButtonAudioSource(Clone)";
+
+    public bool isMenu = true;
+    public OptionScriptableObject _optionData = new();
+    public ValidateCancelManager _validateCancelManager = null!;
+    public ValidateCancelWindow validateCancelWindow = null!;
+    public GameObject window = null!;
+    public CanvasGroup canvasGroup = null!;
+    public RecipeManager? recipeManager;
+    public ButtonClickAction? closeOpenButton;
+    public GameObject? music;
+    public AudioSource? buttonAudioSource;
+    public AudioSource? optionAudioSource;
+    public Template? prefabButtonAudioSource;
+    public AudioClip? loadSound, validateSound, cancelSound, openMenuSound, selectOptionSound;
+
+    private LastInput _lastInput = LastInput.Keyboard;
+    public GameObject? lastSelect;
+    public Coroutine? openCoroutine;
+    public float openTweenDuration = 0.05f;
+    public bool isOpen;
+    public bool playSelectSound = true;
+
+    public OptionScriptableObject optionData => _optionData;
+    public ValidateCancelManager validateCancelManager => _validateCancelManager;
+    public LastInput lastInput => _lastInput;
+
+    protected override void Awake()
+    {
+        var prefs = runtime.prefs;
+        if (prefs.GetInt("FirstGame") != 1)
+        {
+            prefs.DeleteAll();
+            prefs.SetInt("FirstGame", 1);
+        }
+        canvasGroup.alpha = 0;
+        music?.transform.SetParent(null);
+        ChooseMusic();
+        buttonAudioSource = SharedSource();
+        if (prefs.GetInt("LastInputIsKeyboard") != 1 && runtime.input.gamepads.Count > 0) _lastInput = LastInput.Controller;
+    }
+
+    /// <summary>Replaces the running music by this scene's and keeps it alive; "Music" remembers which kind of scene started it.</summary>
+    public void StartMusic()
+    {
+        if (music is null) return;
+        if (runtime.Find(MusicName) is { } running)
+        {
+            running.SetActive(false); // silent at once, and no longer found by name
+            running.scene.Destroy(running);
+        }
+        runtime.prefs.SetInt("Music", isMenu ? 1 : 0);
+        runtime.DontDestroyOnLoad(music);
+        music.GetComponent<AudioSource>()?.Play();
+        music.name = MusicName;
+    }
+
+    // Interface sounds share one source: each one cuts the one before.
+
+    public void PlayLoadSound() => PlayButtonSound(loadSound);
+    public void PlayValidateSound() => PlayButtonSound(validateSound);
+    public void PlayCancelSound() => PlayButtonSound(cancelSound);
+    public void PlayOpenMenu() => PlayButtonSound(openMenuSound);
+
+    public void PlayButtonSound(AudioClip? clip)
+    {
+        if (buttonAudioSource is null) return;
+        buttonAudioSource.Stop();
+        buttonAudioSource.PlayOneShot(clip);
+    }
+
+    /// <summary>The selection sound sounds only in the open window, and never in a touch build.</summary>
+    public void PlaySelectSound()
+    {
+        if (isOpen && !optionData.isMobile) optionAudioSource?.PlayOneShot(selectOptionSound);
+    }
+
+    /// <summary>True unless the flag was cleared; a cleared flag mutes this one selection and is set again.</summary>
+    public bool CanPlaySelectSound()
+    {
+        if (playSelectSound) return true;
+        playSelectSound = true;
+        return false;
+    }
+
+    public void PlaySelectSoundToFalse() => playSelectSound = false;
+
+    public void SetKeyboard() => UpdateInput(LastInput.Keyboard);
+    public void SetController() => UpdateInput(LastInput.Controller);
+
+    public void UpdateInput(LastInput newInput)
+    {
+        if (newInput == _lastInput) return;
+        _lastInput = newInput;
+        runtime.prefs.SetInt("LastInputIsKeyboard", newInput == LastInput.Keyboard ? 1 : 0);
+    }
+
+    /// <summary>Handler of "TabRight": the window has a single page, so there is no tab to go to.</summary>
+    public void TabGoRight(InputAction.CallbackContext context) { }
+
+    /// <summary>Handler of "TabLeft": the window has a single page, so there is no tab to go to.</summary>
+    public void TabGoLeft(InputAction.CallbackContext context) { }
+
+    public void OpenClose()
+    {
+        if (isOpen)
+        {
+            closeOpenButton?.ClickAction();
+            Close();
+        }
+        else
+        {
+            closeOpenButton?.ResetAction();
+            Open();
+        }
+    }
+
+    public void Open()
+    {
+        isOpen = true;
+        playSelectSound = false;
+        PlayOpenMenu();
+        // A close fade still under way ends at once.
+        if (openCoroutine != null)
+        {
+            StopCoroutine(openCoroutine);
+            CloseAction();
+        }
+        lastSelect = runtime.eventSystem.currentSelectedGameObject;
+        window.SetActive(true);
+        recipeManager?.OpenWindowAction();
+        validateCancelManager.OpenWindow(validateCancelWindow);
+        openCoroutine = StartCoroutine(OpenCoroutine());
+    }
+
+    public void Close()
+    {
+        validateCancelManager.CloseWindow();
+        isOpen = false;
+        if (openCoroutine != null) StopCoroutine(openCoroutine);
+        openCoroutine = StartCoroutine(CloseCoroutine());
+    }
+
+    private void CloseAction()
+    {
+        if (recipeManager is null && lastSelect != null)
+        {
+            playSelectSound = false;
+            runtime.eventSystem.SetSelectedGameObject(lastSelect);
+        }
+        window.SetActive(false);
+        recipeManager?.CloseWindowAction();
+    }
+
+    private float Step => openTweenDuration * 100 * runtime.clock.deltaTime;
+
+    private IEnumerator OpenCoroutine()
+    {
+        while (canvasGroup.alpha < 1)
+        {
+            canvasGroup.alpha += Step;
+            yield return null;
+        }
+    }
+
+    private IEnumerator CloseCoroutine()
+    {
+        while (canvasGroup.alpha > 0)
+        {
+            canvasGroup.alpha -= Step;
+            yield return null;
+        }
+        CloseAction();
+    }
+
+    // One menu music runs on from menu to menu and one level music from level to level.
+    private void ChooseMusic()
+    {
+        if (music is null) return;
+        var prefs = runtime.prefs;
+        var startedBy = prefs.GetInt("Music");
+        var changesKind = !prefs.HasKey("Music") || startedBy == 0 && isMenu || startedBy == 1 && !isMenu;
+        if (changesKind || runtime.Find(MusicName) is null) StartMusic();
+        else music.scene.Destroy(music);
+    }
+
+    private AudioSource? SharedSource()
+    {
+        if (runtime.Find(SharedSourceName) is { } shared) return shared.GetComponent<AudioSource>();
+        if (prefabButtonAudioSource is null) return null;
+        var copy = gameObject.scene.Instantiate(prefabButtonAudioSource, default);
+        runtime.DontDestroyOnLoad(copy);
+        return copy.GetComponent<AudioSource>();
+    }
+}

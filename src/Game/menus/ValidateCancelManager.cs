@@ -1,0 +1,121 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// The modal-window router of a scene. It remembers the window opened last and sends the validate,
+/// cancel, quit, options and tutorial actions to it. Escape fires both quit and cancel: a window
+/// opened by one of them this frame ignores the cancel of the same press (<see cref="openThisFrame"/>,
+/// lowered by the every-frame step, which runs after the input handlers).
+/// </summary>
+public sealed class ValidateCancelManager : Component
+{
+    public OptionManager? _optionManager;
+    public ValidateCancelWindow? optionValidateCancelWindow;
+    public RecipeManager? recipeManager;
+    public ValidateCancelWindow? tutorialValidateCancelWindow;
+    public ButtonClickAction? closeOpenTutorialButton;
+    public TutorialWindow? tutorialWindows;
+    public GoBackWindow goBackWindow = null!;
+
+    private ValidateCancelWindow? _openWindow;
+    public bool openThisFrame;
+    public bool optionOpen;
+    public bool tutorialOpen;
+
+    public OptionManager? optionManager => _optionManager;
+    public ValidateCancelWindow? openWindow => _openWindow;
+
+    public void OpenWindow(ValidateCancelWindow toOpen)
+    {
+        _openWindow = toOpen;
+        toOpen.OpenAction();
+        openThisFrame = true;
+    }
+
+    public void CloseWindow() => _openWindow = null;
+
+    protected override void Update() => openThisFrame = false;
+
+    /// <summary>Enter and buttonSouth validate the open window, unless a button holds the selection: the same press submits to it.</summary>
+    public void ValidateAction(InputAction.CallbackContext context)
+    {
+        if (!context.started || _openWindow is null || SelectionTakesSubmit()) return;
+        _openWindow.ValidateAction();
+    }
+
+    public void CancelAction(InputAction.CallbackContext context)
+    {
+        if (context.started && _openWindow != null && !openThisFrame) _openWindow.CancelAction();
+    }
+
+    public void OnQuit(InputAction.CallbackContext context)
+    {
+        if (!context.started || openThisFrame) return;
+        if (_openWindow != null)
+        {
+            goBackWindow.OpenChoiceWindow(false);
+            return;
+        }
+        if (recipeManager != null && (recipeManager.win || recipeManager.loose)) recipeManager.ReturnToWorld();
+        else goBackWindow.OpenChoiceWindow(true);
+    }
+
+    public void OpenCloseOption(InputAction.CallbackContext context)
+    {
+        if (_optionManager is null || optionValidateCancelWindow is null || !context.started) return;
+        if (_openWindow is null && !optionOpen)
+        {
+            OpenWindow(optionValidateCancelWindow);
+            _optionManager.OpenClose();
+            optionOpen = true;
+        }
+        else if (_openWindow != null && optionOpen) CloseOption();
+    }
+
+    public void CloseOption()
+    {
+        _optionManager?.OpenClose();
+        _openWindow = null;
+        optionOpen = false;
+    }
+
+    public void OpenCloseTutorial(InputAction.CallbackContext context)
+    {
+        if (context.started) OpenCloseTutorial();
+    }
+
+    /// <summary>The tutorial toggle, for the action and for the tutorial button alike.</summary>
+    public void OpenCloseTutorial()
+    {
+        if (recipeManager is null || tutorialValidateCancelWindow is null || recipeManager.level.tutorials.Count == 0) return;
+        if (_openWindow is null && !tutorialOpen)
+        {
+            // Opening, not toggling: a press while the panel still fades out brings it back.
+            OpenTutorialAction();
+            recipeManager.OpenTutorial(true);
+        }
+        else if (_openWindow != null && tutorialOpen) CloseTutorial();
+    }
+
+    public void OpenTutorialAction()
+    {
+        tutorialWindows?.Open();
+        closeOpenTutorialButton?.ResetAction();
+        if (tutorialValidateCancelWindow != null) OpenWindow(tutorialValidateCancelWindow);
+        tutorialOpen = true;
+    }
+
+    public void CloseTutorial()
+    {
+        if (recipeManager is null) return;
+        tutorialWindows?.Close();
+        recipeManager.CloseTutorial();
+        _openWindow = null;
+        tutorialOpen = false;
+        closeOpenTutorialButton?.ClickAction();
+    }
+
+    private bool SelectionTakesSubmit() =>
+        runtime.eventSystem.currentSelectedGameObject?.GetComponent<Button>() is { isActiveAndEnabled: true } button && button.IsInteractable();
+}

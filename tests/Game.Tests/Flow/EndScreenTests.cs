@@ -1,0 +1,38 @@
+namespace Stockpot.Game.Tests.Flow;
+
+public class EndScreenTests
+{
+    [Fact]
+    public void Closing_the_end_screen_in_the_middle_of_its_fades_puts_every_faded_panel_back_at_full_alpha()
+    {
+        var f = new LevelFixture(FlowParts.WinningMap, "name: T-1\nrecipe: yellow pumpkin\ntutorial: push\n");
+        f.Tap("h", 20);
+        var screen = f.recipes.winLooseScreen;
+        f.Press("rightArrow");
+        while (!screen.IsOpen()) f.Frames(1);
+        f.Frames(4);
+        Assert.Equal(2, screen.toClose.Count); // the HUD and the tutorial button
+        Assert.All(screen.toClose, panel => Assert.InRange(panel.alpha, 0.01f, 0.99f));
+        Assert.InRange(screen.canvasGroup.alpha, 0.01f, 0.99f);
+
+        f.recipes.Cancel();
+        Assert.All(screen.toClose, panel => Assert.Equal(1f, panel.alpha));
+        Assert.Equal(0f, screen.canvasGroup.alpha);
+        Assert.False(screen.canvasGroup.gameObject.activeSelf);
+        f.Frames(10);
+        Assert.All(screen.toClose, panel => Assert.Equal(1f, panel.alpha));
+        Assert.Empty(screen.coroutines);
+    }
+
+    [Fact]
+    public void A_second_open_changes_nothing_not_even_the_star()
+    {
+        var f = new LevelFixture(FlowParts.WinningMap);
+        f.WinAtOnce();
+        var screen = f.recipes.winLooseScreen;
+        screen.Open(false, true);
+        Assert.True(screen.winScreen.activeSelf);
+        Assert.False(screen.looseScreen.activeSelf);
+        Assert.False(screen.star.activeSelf);
+    }
+}
