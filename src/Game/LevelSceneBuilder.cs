@@ -71,6 +71,10 @@ public static class LevelSceneBuilder
         AddPlayerInput(scene, grid._player!);
         LevelHudBuilder.Build(scene, grid, recipeManager, definition);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
+        var player = grid._player!;
+        player.optionManager = options;
+        player.validateCancelManager = recipeManager.validateCancelManager;
+        player.sceneLoading = recipeManager.sceneLoading;
     }
 
     private static RecipeManager AddRecipeManager(Scene scene, GridManager grid, LevelDefinition definition, ContentCatalog content)
@@ -252,6 +256,7 @@ public static class LevelSceneBuilder
         input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
         input.Bind("Move", player.Move);
         input.Bind("CancelAction", player.Cancel);
+        input.Bind("Reload", player.Reload);
     }
 
     private static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];

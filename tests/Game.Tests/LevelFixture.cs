@@ -23,8 +23,14 @@ internal sealed class LevelFixture
         grid = scene.FindComponent<GridManager>()!;
     }
 
-    /// <summary>A level file as it is, for instance a shipped one.</summary>
-    public static LevelFixture FromFile(string path) => new(path);
+    /// <summary>A level file as it is, for instance a shipped one, with its opening tutorial closed.</summary>
+    public static LevelFixture FromFile(string path)
+    {
+        var f = new LevelFixture(path);
+        if (f.recipes.windowOpen) f.recipes.validateCancelManager.CloseTutorial();
+        f.Settle();
+        return f;
+    }
 
     private static string WriteLevel(string map, string? header)
     {

@@ -20,11 +20,14 @@ public sealed class Player : Component
         public int movementId = movementId;
     }
 
+    public OptionManager? optionManager;
+    public ValidateCancelManager? validateCancelManager;
     public GridManager gridManager = null!;
     public SpriteRenderer? playerImg;
     public Animator? animator;
     public AudioSource? audioSource;
     public AudioSource? cancelSource;
+    public SceneLoading? sceneLoading;
     public float globalDelay = 0.2f;
     public float canCancelDelay = 0.1f;
     public float delayBetweenTwoCancel = 0.1f;
@@ -129,6 +132,20 @@ public sealed class Player : Component
         transform.position = new Vector3(last.position, 0);
         SetDirection(movements.Count > 1 ? movements[^2].direction : Direction.Bottom, false);
         movements.RemoveAt(movements.Count - 1);
+    }
+
+    /// <summary>Handler of the "Reload" action: the press restarts the level.</summary>
+    public void Reload(InputAction.CallbackContext context)
+    {
+        if (context.started) Reset();
+    }
+
+    /// <summary>Restarts the level by loading its scene again, unless a modal window is open.</summary>
+    public void Reset()
+    {
+        if (validateCancelManager?.openWindow != null) return;
+        optionManager?.PlayButtonSound(reloadSound);
+        if (sceneLoading != null) sceneLoading.StartCoroutine(sceneLoading.LoadSceneCoroutine(gameObject.scene.name));
     }
 
     public void PlayCancelSound()
