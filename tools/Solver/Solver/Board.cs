@@ -19,6 +19,8 @@ internal sealed class Board
         at = new int[layout.cellCount];
         filled = new int[layout.cards.Length];
         cardOfPan = new int[layout.panColors.Length];
+        Array.Copy(layout.startStains, stain, layout.cellCount); // stays so when stains cannot change
+        Array.Fill(cardOfPan, -1);
     }
 
     public readonly Layout layout;
@@ -42,8 +44,6 @@ internal sealed class Board
     public static Board Start(Layout layout)
     {
         var board = new Board(layout) { chef = layout.chefStart };
-        Array.Copy(layout.startStains, board.stain, layout.cellCount);
-        Array.Fill(board.cardOfPan, -1);
         for (var i = 0; i < layout.ingredientCount; i++)
             board.lives[i] = layout.kinds[layout.kindOf[i]].tofu ? layout.tofuLives : 0;
         board.Place(layout.startCells);
