@@ -52,10 +52,18 @@ public static class ReportJson
         else w.WriteNull(name);
     }
 
-    private static string Name<T>(T value) where T : Enum => value.ToString() switch
+    private static string Name(SolveStatus status) => status switch
     {
-        "GaveUp" => "gaveUp",
-        "NoGoal" => "none",
-        var s => char.ToLowerInvariant(s[0]) + s[1..],
+        SolveStatus.Solved => "solved",
+        SolveStatus.Unsolvable => "unsolvable",
+        _ => "gaveUp",
+    };
+
+    private static string Name(GoalStatus status) => status switch
+    {
+        GoalStatus.NoGoal => "none",
+        GoalStatus.Met => "met",
+        GoalStatus.Unmet => "unmet",
+        _ => "unknown",
     };
 }
