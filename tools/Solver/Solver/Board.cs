@@ -39,7 +39,7 @@ internal sealed class Board
     public readonly int[] cardOfPan;
 
     /// <summary>The ingredient on a cell, or -1.</summary>
-    private readonly int[] at;
+    public readonly int[] at;
 
     public static Board Start(Layout layout)
     {

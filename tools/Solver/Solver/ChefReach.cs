@@ -14,8 +14,12 @@ internal sealed class ChefReach(Layout layout)
     /// <summary>Floods the area around <paramref name="start"/> and gives its lowest cell.</summary>
     public int Fill(Board board, int start)
     {
-        stamp++;
-        mark[start] = stamp;
+        // The search spends much of its time here: plain arrays and the four steps written out.
+        var open = layout.open;
+        var at = board.at;
+        var width = layout.width;
+        var s = ++stamp;
+        mark[start] = s;
         queue[0] = start;
         count = 1;
         var lowest = start;
@@ -23,16 +27,19 @@ internal sealed class ChefReach(Layout layout)
         {
             var c = queue[q];
             if (c < lowest) lowest = c;
-            for (var dir = 0; dir < 4; dir++)
-            {
-                var n = c + layout.steps[dir];
-                if (mark[n] == stamp || !board.IsFree(n)) continue;
-                mark[n] = stamp;
-                from[n] = dir;
-                queue[count++] = n;
-            }
+            Visit(c + 1);
+            Visit(c - 1);
+            Visit(c + width);
+            Visit(c - width);
         }
         return lowest;
+
+        void Visit(int n)
+        {
+            if (mark[n] == s || !open[n] || at[n] >= 0) return;
+            mark[n] = s;
+            queue[count++] = n;
+        }
     }
 
     /// <summary>Whether the last <see cref="Fill"/> reached the cell.</summary>
@@ -41,7 +48,21 @@ internal sealed class ChefReach(Layout layout)
     /// <summary>The directions of a shortest walk from <paramref name="start"/> to a reachable <paramref name="goal"/>.</summary>
     public List<int> Walk(Board board, int start, int goal)
     {
-        Fill(board, start);
+        var s = ++stamp;
+        mark[start] = s;
+        queue[0] = start;
+        count = 1;
+        for (var q = 0; q < count && mark[goal] != s; q++)
+        {
+            for (var dir = 0; dir < 4; dir++)
+            {
+                var n = queue[q] + layout.steps[dir];
+                if (mark[n] == s || !board.IsFree(n)) continue;
+                mark[n] = s;
+                from[n] = dir;
+                queue[count++] = n;
+            }
+        }
         var dirs = new List<int>();
         for (var c = goal; c != start; c -= layout.steps[from[c]]) dirs.Add(from[c]);
         dirs.Reverse();

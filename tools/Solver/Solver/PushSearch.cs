@@ -24,6 +24,7 @@ internal static class PushSearch
         var table = new StateTable(codec.words);
         var reach = new ChefReach(layout);
         var nextReach = new ChefReach(layout);
+        var deadEnds = new DeadEnds(layout);
         var board = new Board(layout);
         var next = new Board(layout);
         var key = new ulong[codec.words];
@@ -52,6 +53,7 @@ internal static class PushSearch
                     pushes++;
                     var push = cell * 4 + dir;
                     if (result.won) return new(SearchStatus.Won, Line(table, s, push), table.count, expanded, pushes);
+                    if (deadEnds.IsDead(next)) continue;
                     codec.Encode(next, nextReach.Fill(next, stand), key);
                     table.Add(key, s, push);
                 }

@@ -48,7 +48,10 @@ internal sealed class StateCodec
             start = end;
         }
         for (var i = 0; i < values.Length; i++) w.Write(values[i], IngredientBits(i));
-        foreach (var c in stainCells) w.Write(board.stain[c] ? 1 : 0, 1);
+        // Stains only matter while something clean could still cross them; after that, boards differing in them are one.
+        if (AnyClean(board))
+            foreach (var c in stainCells) w.Write(board.stain[c] ? 1 : 0, 1);
+        else w.Skip(stainCells.Length);
         for (var k = 0; k < layout.cards.Length; k++) w.Write(board.filled[k], layout.cards[k].slots.Length);
         foreach (var card in board.cardOfPan) w.Write(card + 1, panBits);
     }
@@ -92,6 +95,13 @@ internal sealed class StateCodec
         return v;
     }
 
+    private bool AnyClean(Board board)
+    {
+        for (var i = 0; i < layout.ingredientCount; i++)
+            if (board.cell[i] != Board.Gone && CanBeCovered(i) && !board.covered[i]) return true;
+        return false;
+    }
+
     private int IngredientBits(int i) =>
         cellBits + (CanBeCovered(i) ? 1 : 0) + (layout.kinds[layout.kindOf[i]].tofu ? livesBits : 0);
 
@@ -113,6 +123,8 @@ internal sealed class StateCodec
             if (offset + bits > 64) words[word + 1] |= (ulong)value >> (64 - offset);
             at += bits;
         }
+
+        public void Skip(int bits) => at += bits;
     }
 
     private ref struct BitReader(ReadOnlySpan<ulong> words)
