@@ -65,6 +65,16 @@ public class SolverTests
         Assert.False(report.ok);
     }
 
+    [Fact]
+    public void A_search_that_reaches_its_limit_gives_up_without_a_verdict()
+    {
+        var report = LevelSolver.Solve(TestLevel.Load("goal: noTomato\nrecipe: yellow pumpkin", "########\n#C.....#\n#..p...#\n#.....Y#\n########"), maxStates: 5);
+        Assert.Equal(SolveStatus.GaveUp, report.status);
+        Assert.Null(report.pushes);
+        Assert.Equal(GoalStatus.Unknown, report.goal.status);
+        Assert.False(report.ok);
+    }
+
     [Theory]
     [InlineData(2, GoalStatus.Met)]
     [InlineData(1, GoalStatus.Unmet)]

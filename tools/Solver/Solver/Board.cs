@@ -50,8 +50,6 @@ internal sealed class Board
         return board;
     }
 
-    public int IngredientAt(int c) => at[c];
-
     /// <summary>A cell the chef can walk onto or an ingredient can enter.</summary>
     public bool IsFree(int c) => layout.open[c] && at[c] < 0;
 
@@ -78,13 +76,6 @@ internal sealed class Board
             cell[i] = cells[i];
             if (cells[i] != Gone) at[cells[i]] = i;
         }
-    }
-
-    public bool AllCardsFull()
-    {
-        for (var k = 0; k < filled.Length; k++)
-            if (filled[k] != layout.cards[k].full) return false;
-        return true;
     }
 
     public void CopyFrom(Board other)

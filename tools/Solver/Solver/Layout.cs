@@ -110,8 +110,6 @@ internal sealed class Layout
 
     public int CellOf(int x, int y) => (y + 1) * width + x + 1;
 
-    public (int x, int y) XyOf(int cell) => (cell % width - 1, cell / width - 1);
-
     private static int IndexOf(List<IngredientScriptableObject> kinds, IngredientScriptableObject kind)
     {
         var i = kinds.IndexOf(kind);

@@ -17,7 +17,7 @@ internal static class WinningLine
             var stand = push.cell - layout.steps[push.dir];
             foreach (var dir in reach.Walk(board, board.chef, stand)) moves.Add(new ChefMove((Player.Direction)dir, false));
             moves.Add(new ChefMove((Player.Direction)push.dir, true));
-            var result = PushRules.Push(board, board.IngredientAt(push.cell), push.dir);
+            var result = PushRules.Push(board, board.at[push.cell], push.dir);
             goalKept &= !result.goalBroken;
             board.chef = stand;
         }
