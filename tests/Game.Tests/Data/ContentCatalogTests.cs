@@ -26,11 +26,11 @@ public sealed class ContentCatalogTests : IDisposable
 
         var world = Assert.Single(catalog.worlds);
         Assert.Equal(("World1", 1), (world.name, world.number));
-        Assert.Equal("1-A 1-B 1-C", LevelNames(catalog));
+        Assert.Equal("1-A 1-B 1-C 1-D 1-E 1-F 1-G 1-H", LevelNames(catalog));
         Assert.Equal(catalog.levels.Select(l => l.level), world.levels);
         Assert.Equal(new[] { "1-B" }, catalog.levels[0].level.nextLevel.Select(l => l.levelName));
         Assert.Equal(new[] { "1-C" }, catalog.levels[1].level.nextLevel.Select(l => l.levelName));
-        Assert.True(catalog.levels[2].level.isLastLevel);
+        Assert.True(catalog.levels[^1].level.isLastLevel);
         Assert.Same(catalog.levels[1], catalog.FindLevel("Level1-1-B"));
         Assert.Null(catalog.FindLevel("Level2-1-B"));
     }

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Stockpot.Solver.Cli;
+
+namespace Stockpot.Solver.Tests;
+
+public class CommandTests
+{
+    private static readonly string winnable = TestLevel.Write("goal: movementNumber 3\nrecipe: yellow pumpkin", "######\n#Cp.Y#\n######");
+    private static readonly string stuck = TestLevel.Write("recipe: yellow pumpkin", "#####\n#p.Y#\n#C..#\n#####");
+    private static readonly string overLimit = TestLevel.Write("goal: movementNumber 1\nrecipe: yellow pumpkin", "######\n#Cp.Y#\n######");
+
+    private static (int exit, string output, string error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var exit = SolveCommand.Run(args, output, error);
+        return (exit, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Prints_one_line_per_level_and_exits_zero_when_all_are_winnable_with_their_goals()
+    {
+        var (exit, output, _) = Run(winnable, winnable);
+        Assert.Equal(SolveCommand.Ok, exit);
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("T-1: solved in 2 pushes; goal movementNumber 3: met (2 pushes); ", lines[0]);
+        Assert.Matches(@"\d+ states, branching \d+\.\d, \d+ ms$", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("stuck", "T-1: UNSOLVABLE; no goal; ")]
+    [InlineData("overLimit", "T-1: solved in 2 pushes; goal movementNumber 1: UNMET; ")]
+    public void Exits_one_when_a_level_cannot_be_won_or_its_goal_met(string which, string line)
+    {
+        var (exit, output, _) = Run(winnable, which == "stuck" ? stuck : overLimit);
+        Assert.Equal(SolveCommand.NotOk, exit);
+        Assert.StartsWith(line, output.TrimEnd().Split('\n')[1]);
+    }
+
+    [Fact]
+    public void Json_gives_the_figures_and_the_moves_of_each_level()
+    {
+        var (exit, output, _) = Run("--json", winnable, stuck);
+        Assert.Equal(SolveCommand.NotOk, exit);
+        var levels = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(2, levels.GetArrayLength());
+
+        var won = levels[0];
+        Assert.Equal(winnable, won.GetProperty("file").GetString());
+        Assert.Equal("solved", won.GetProperty("status").GetString());
+        Assert.Equal(2, won.GetProperty("pushes").GetInt32());
+        Assert.Equal("RrR", won.GetProperty("moves").GetString());
+        var goal = won.GetProperty("goal");
+        Assert.Equal("movementNumber", goal.GetProperty("kind").GetString());
+        Assert.Equal(3, goal.GetProperty("limit").GetInt32());
+        Assert.Equal("met", goal.GetProperty("status").GetString());
+        Assert.True(won.GetProperty("states").GetInt32() > 0);
+        Assert.True(won.GetProperty("ok").GetBoolean());
+
+        var lost = levels[1];
+        Assert.Equal("unsolvable", lost.GetProperty("status").GetString());
+        Assert.Equal(JsonValueKind.Null, lost.GetProperty("pushes").ValueKind);
+        Assert.Equal("none", lost.GetProperty("goal").GetProperty("status").GetString());
+        Assert.False(lost.GetProperty("ok").GetBoolean());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_reported_and_exits_two()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "no-such-level.level");
+        var (exit, output, error) = Run(winnable, missing);
+        Assert.Equal(SolveCommand.BadInput, exit);
+        Assert.Contains(missing + ": missing file", error);
+        Assert.Single(output.TrimEnd().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--fast", "x.level")]
+    public void A_bad_command_line_shows_the_usage_and_exits_two(params string[] args)
+    {
+        var (exit, _, error) = Run(args);
+        Assert.Equal(SolveCommand.BadInput, exit);
+        Assert.Contains("usage: stockpot-solve [--json] LEVEL_FILE...", error);
+    }
+}

@@ -1,0 +1,71 @@
+using Stockpot.Game;
+using Goal = Stockpot.Game.LevelScriptableObject.SecondaryGoal;
+
+namespace Stockpot.Solver.Tests;
+
+/// <summary>The shipped levels of world 1, as the solver and the game see them.</summary>
+public class World1Tests
+{
+    private static readonly IReadOnlyList<LevelDefinition> levels =
+        TestLevel.content.levels.Where(l => l.level.world?.number == 1).ToList();
+
+    public static TheoryData<string> Names => new(levels.Select(l => l.level.levelName));
+
+    private static LevelDefinition Level(string name) => levels.Single(l => l.level.levelName == name);
+
+    [Fact]
+    public void Eight_levels_or_more_from_1_A_each_unlocking_the_next_and_the_last_completing_the_world()
+    {
+        Assert.Empty(TestLevel.content.errors);
+        Assert.True(levels.Count >= 8);
+        Assert.Equal("1-A", levels[0].level.levelName);
+        for (var i = 0; i < levels.Count - 1; i++)
+        {
+            Assert.Same(levels[i + 1].level, Assert.Single(levels[i].level.nextLevel));
+            Assert.False(levels[i].level.isLastLevel);
+        }
+        Assert.True(levels[^1].level.isLastLevel);
+        Assert.Empty(levels[^1].level.nextLevel);
+    }
+
+    [Fact]
+    public void Every_level_has_a_goal_and_the_three_kinds_all_appear()
+    {
+        Assert.DoesNotContain(levels, l => l.level.secondaryGoal == Goal.None);
+        Assert.Equal(3, levels.Select(l => l.level.secondaryGoal).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_level_where_an_ingredient_first_appears_shows_a_tutorial()
+    {
+        var seen = new HashSet<IngredientScriptableObject>();
+        foreach (var level in levels)
+        {
+            var kinds = level.pieces.Where(p => p.kind == PieceKind.Ingredient).Select(p => p.ingredient!).Distinct();
+            if (kinds.Count(seen.Add) > 0) Assert.NotEmpty(level.tutorialPages);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Can_be_won_with_its_goal_and_the_game_agrees(string name)
+    {
+        var level = Level(name);
+        var report = LevelSolver.Solve(level);
+        Assert.True(report.ok, $"{name}: {report.status}, goal {report.goal.status}");
+
+        var game = new GameReplay(level, TestLevel.content).Play(report.goal.moves);
+        Assert.True(game.recipes.win);
+        Assert.False(game.grid.goalFailed);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_push_limit_leaves_a_fair_margin_over_the_fewest_pushes(string name)
+    {
+        var level = Level(name).level;
+        if (level.secondaryGoal != Goal.movementNumber) return;
+        var fewest = LevelSolver.Solve(Level(name)).pushes!.Value;
+        Assert.InRange(level.secondaryGoalValue, fewest + 1, fewest + Math.Max(2, fewest / 4));
+    }
+}

@@ -1,0 +1,3 @@
+using Stockpot.Solver.Cli;
+
+return SolveCommand.Run(args, Console.Out, Console.Error);

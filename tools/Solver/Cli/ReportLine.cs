@@ -1,0 +1,33 @@
+using System.Globalization;
+using Stockpot.Game;
+
+namespace Stockpot.Solver.Cli;
+
+/// <summary>The one line a level gets, e.g. "1-A: solved in 4 pushes; goal movementNumber 6: met (4 pushes); 321 states, branching 2.4, 3 ms".</summary>
+public static class ReportLine
+{
+    public static string Of(SolveReport r)
+    {
+        var verdict = r.status switch
+        {
+            SolveStatus.Solved => $"solved in {r.pushes} pushes",
+            SolveStatus.Unsolvable => "UNSOLVABLE",
+            _ => "GAVE UP",
+        };
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{r.level}: {verdict}; {Goal(r.goal)}; {r.states} states, branching {r.branching:0.0}, {r.time.TotalMilliseconds:0} ms");
+    }
+
+    private static string Goal(GoalReport g)
+    {
+        if (g.status == GoalStatus.NoGoal) return "no goal";
+        var name = g.kind == LevelScriptableObject.SecondaryGoal.movementNumber ? $"movementNumber {g.limit}" : g.kind.ToString();
+        var status = g.status switch
+        {
+            GoalStatus.Met => $"met ({g.pushes} pushes)",
+            GoalStatus.Unmet => "UNMET",
+            _ => "UNKNOWN",
+        };
+        return $"goal {name}: {status}";
+    }
+}

@@ -1,0 +1,120 @@
+using Stockpot.Game;
+
+namespace Stockpot.Solver;
+
+/// <summary>How one kind of ingredient behaves on the board.</summary>
+internal readonly record struct Kind(IngredientScriptableObject asset, bool round, bool tomato, bool bread, bool tofu);
+
+/// <summary>A recipe card: the pan colour it serves and its slots as kind indices.</summary>
+internal sealed record Card(SaucePan.SaucePanColor color, int[] slots)
+{
+    public int full => (1 << slots.Length) - 1;
+}
+
+/// <summary>
+/// What never changes while a level is played: the cells, the pans, the cards, the kinds and where
+/// everything starts. Cells are numbered row by row on a grid padded with one blocked cell all round,
+/// so a neighbour is always a plain index step away.
+/// </summary>
+internal sealed class Layout
+{
+    public Layout(LevelDefinition definition)
+    {
+        level = definition.level;
+        width = definition.width + 2;
+        cellCount = width * (definition.height + 2);
+        open = new bool[cellCount];
+        panAt = Enumerable.Repeat(-1, cellCount).ToArray();
+        startStains = new bool[cellCount];
+        steps = [1, -1, width, -width]; // in the order of Player.Direction: Right, Left, Top, Bottom
+        tofuLives = definition.tofuLives;
+
+        var floor = new bool[cellCount];
+        var blocked = new bool[cellCount];
+        var pans = new List<SaucePan.SaucePanColor>();
+        var pieces = new List<(int kind, int cell)>();
+        var kindList = new List<IngredientScriptableObject>();
+        foreach (var piece in definition.pieces)
+        {
+            var cell = CellOf(piece.x, piece.y);
+            switch (piece.kind)
+            {
+                case PieceKind.Floor: floor[cell] = true; break;
+                case PieceKind.Wall or PieceKind.Counter or PieceKind.SinkCounter or PieceKind.StoveCounter: blocked[cell] = true; break;
+                case PieceKind.Chef: chefStart = cell; break;
+                case PieceKind.TomatoStain: startStains[cell] = true; break;
+                case PieceKind.SaucePan:
+                    panAt[cell] = pans.Count;
+                    pans.Add(piece.panColor);
+                    break;
+                case PieceKind.Ingredient:
+                    pieces.Add((IndexOf(kindList, piece.ingredient!), cell));
+                    break;
+            }
+        }
+        for (var c = 0; c < cellCount; c++) open[c] = floor[c] && !blocked[c] && panAt[c] < 0;
+        panColors = pans.ToArray();
+
+        var recipes = new[] { (level.recipe1, level.recipe1Color), (level.recipe2, level.recipe2Color), (level.recipe3, level.recipe3Color) }
+            .Where(r => r.Item1.Count > 0).ToList();
+        cards = recipes.Select(r => new Card(r.Item2, r.Item1.Select(k => IndexOf(kindList, k)).ToArray())).ToArray();
+        kinds = kindList.Select(k => new Kind(k, k.isRound, k.isTomato, k.isBread, k.name == "tofu")).ToArray();
+        tomatoKind = kindList.FindIndex(k => k.name == "tomato");
+
+        // Ingredients of one kind sit side by side, so states that only swap twins can be told apart from none.
+        pieces.Sort((a, b) => a.kind.CompareTo(b.kind));
+        kindOf = pieces.Select(p => p.kind).ToArray();
+        startCells = pieces.Select(p => p.cell).ToArray();
+        foreach (var (kind, cell) in pieces)
+            if (kinds[kind].tomato) startStains[cell] = true;
+
+        var stainsExist = startStains.Any(s => s);
+        stainsChange = kinds.Any(k => k.tomato) || (stainsExist && kinds.Any(k => k.bread));
+        coveringPossible = stainsExist;
+    }
+
+    public readonly LevelScriptableObject level;
+
+    /// <summary>Row length of the padded grid; also the index step between rows.</summary>
+    public readonly int width;
+    public readonly int cellCount;
+
+    /// <summary>Floor that a piece may stand on: no wall, counter, void or pan.</summary>
+    public readonly bool[] open;
+
+    /// <summary>The pan on a cell, or -1.</summary>
+    public readonly int[] panAt;
+    public readonly SaucePan.SaucePanColor[] panColors;
+    public readonly Card[] cards;
+    public readonly Kind[] kinds;
+
+    /// <summary>The kind that tomato slots take, or -1 when the level names none.</summary>
+    public readonly int tomatoKind;
+
+    /// <summary>Index steps of the four directions, in the order of <see cref="Player.Direction"/>.</summary>
+    public readonly int[] steps;
+
+    public readonly int chefStart;
+    public readonly int[] kindOf;
+    public readonly int[] startCells;
+    public readonly bool[] startStains;
+    public readonly int tofuLives;
+
+    /// <summary>Stains appear or go away during play (a tomato moves, or bread can soak one).</summary>
+    public readonly bool stainsChange;
+
+    /// <summary>Some ingredient may end up covered in tomato.</summary>
+    public readonly bool coveringPossible;
+
+    public int ingredientCount => kindOf.Length;
+
+    public int CellOf(int x, int y) => (y + 1) * width + x + 1;
+
+    private static int IndexOf(List<IngredientScriptableObject> kinds, IngredientScriptableObject kind)
+    {
+        var i = kinds.IndexOf(kind);
+        if (i >= 0) return i;
+        kinds.Add(kind);
+        return kinds.Count - 1;
+    }
+}
