@@ -13,6 +13,12 @@ internal sealed class GameReplay
         var scene = host.Load(host.RegisterLevel(level));
         recipes = scene.FindComponent<RecipeManager>()!;
         grid = scene.FindComponent<GridManager>()!;
+        // A level never finished opens its tutorial and freezes the chef: close it as a player would.
+        if (recipes.windowOpen)
+        {
+            recipes.validateCancelManager.CloseTutorial();
+            host.Wait(0.5);
+        }
         // The push's delay, the longest roll the board allows, then the flight into the pan.
         pushSeconds = 0.1 + 0.25 * Math.Max(level.width, level.height) + 0.6;
     }

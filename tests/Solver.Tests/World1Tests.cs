@@ -54,9 +54,18 @@ public class World1Tests
         var report = LevelSolver.Solve(level);
         Assert.True(report.ok, $"{name}: {report.status}, goal {report.goal.status}");
 
-        var game = new GameReplay(level, TestLevel.content).Play(report.goal.moves);
-        Assert.True(game.recipes.win);
-        Assert.False(game.grid.goalFailed);
+        // The line that keeps the goal wins with the pushes the solver counted and earns the star.
+        var kept = new GameReplay(level, TestLevel.content).Play(report.goal.moves);
+        Assert.True(kept.recipes.win);
+        Assert.Equal(report.goal.pushes, kept.grid.numberHit);
+        Assert.False(kept.grid.goalFailed);
+        Assert.True(kept.recipes.winLooseScreen.IsOpen());
+        Assert.Equal(report.goal.status == GoalStatus.Met, kept.recipes.winLooseScreen.star.activeSelf);
+
+        // The fewest-push line wins in exactly that many pushes too.
+        var fewest = new GameReplay(level, TestLevel.content).Play(report.moves);
+        Assert.True(fewest.recipes.win);
+        Assert.Equal(report.pushes, fewest.grid.numberHit);
     }
 
     [Theory]

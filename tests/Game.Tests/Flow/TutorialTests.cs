@@ -155,7 +155,8 @@ public class TutorialTests
         var host = new GameHost(content);
         var manager = host.Load("Level1-1-A").FindComponent<RecipeManager>()!;
         Assert.True(RecipeManager.HasOwnTutorialContent(manager.level));
-        Assert.Equal(new[] { "TutorialPage welcome(Clone)", "TutorialPage push(Clone)", "TutorialPage tofu(Clone)" }, PageNames(manager));
+        var pages = content.FindLevel("Level1-1-A")!.tutorialPages;
+        Assert.Equal(new[] { "welcome" }.Concat(pages).Select(id => $"TutorialPage {id}(Clone)"), PageNames(manager));
         Assert.True(manager.tutorialScreen.activeSelf);
         Assert.True(manager.tutorialButton.activeSelf);
         Assert.False(manager.gridManager.player!.canMove);
