@@ -151,4 +151,26 @@ public class UndoTests
         f.Settle();
         Assert.Equal(1, f.grid.movementNumber);
     }
+
+    [Fact]
+    public void Undo_during_a_pans_flight_stops_it_with_no_sticker_and_no_end_screen()
+    {
+        var f = new LevelFixture("#######\n#C.pY.#\n#######");
+        f.Tap("rightArrow", 1);
+        f.Settle();
+        f.Tap("rightArrow", 20); // the pumpkin is flying into the pan, the level already won
+        Assert.True(f.recipes.win);
+        Assert.True(f.Pan(0).addIngredientCoroutine!.isRunning);
+        f.Tap("z", 1);
+        f.Frames(60);
+        var pumpkin = f.Piece("pumpkin");
+        Assert.Equal((3f, 1f), (pumpkin.transform.position.X, pumpkin.transform.position.Y));
+        Assert.Equal(1f, pumpkin.transform.localScale.X);
+        Assert.Equal(new[] { false }, f.Filled(0));
+        Assert.False(f.recipes.winLooseScreen.IsOpen());
+        Assert.False(f.recipes.win);
+        Assert.True(f.Pan(0).bubbleFront.activeSelf);
+        Assert.Equal(-1, f.Pan(0).id);
+        Assert.Equal(1, f.grid.movementNumber);
+    }
 }
