@@ -82,7 +82,13 @@ internal static class LevelHudBuilder
         var chip = Ui.Node(scene, "Goal", parent, new Rect(40, 24, width, 76));
         chip.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
         Ui.Image(scene, "Background", chip.transform, new Rect(0, 0, width, 76), "ui_panel", paper);
-        Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), "icon_push", Color.white);
+        var icon = goal switch
+        {
+            LevelScriptableObject.SecondaryGoal.noTomato => "tomato",
+            LevelScriptableObject.SecondaryGoal.correctOrder => "sticker",
+            _ => "icon_push",
+        };
+        Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), icon, Color.white);
 
         grid.textNumberHit = GoalText(scene, chip.transform, "push_counter");
         Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(76, 4, 220, 44), "goal_push_caption", 30, ink, TextAlign.Left);
