@@ -200,9 +200,26 @@ public sealed class OptionManager : Component
         else music.scene.Destroy(music);
     }
 
+    /// <summary>
+    /// The one interface source of the whole game: the running one if a scene before kept it, else this
+    /// scene's own (or a copy of the template) kept alive from now on.
+    /// </summary>
     private AudioSource? SharedSource()
     {
-        if (runtime.Find(SharedSourceName) is { } shared) return shared.GetComponent<AudioSource>();
+        var shared = runtime.Find(SharedSourceName);
+        if (buttonAudioSource != null)
+        {
+            if (shared is null || shared == buttonAudioSource.gameObject)
+            {
+                // Named like a copy of the template, so that the scenes after this one find it.
+                buttonAudioSource.gameObject.name = SharedSourceName;
+                runtime.DontDestroyOnLoad(buttonAudioSource.gameObject);
+                return buttonAudioSource;
+            }
+            buttonAudioSource.gameObject.scene.Destroy(buttonAudioSource.gameObject);
+            return shared.GetComponent<AudioSource>();
+        }
+        if (shared != null) return shared.GetComponent<AudioSource>();
         if (prefabButtonAudioSource is null) return null;
         var copy = gameObject.scene.Instantiate(prefabButtonAudioSource, default);
         runtime.DontDestroyOnLoad(copy);

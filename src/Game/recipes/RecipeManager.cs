@@ -167,6 +167,16 @@ public sealed class RecipeManager : Component
 
     public void PlayFailGoalSound() => PlayOnce(failGoalSound);
 
+    /// <summary>The tutorial button's event: opens the tutorial with its fade and sound.</summary>
+    public void OpenTutorial() => OpenTutorial(true);
+
+    /// <summary>Closes a shown tutorial, else opens it.</summary>
+    public void OpenCloseTutorial()
+    {
+        if (tutorialScreen.activeSelf) CloseTutorial();
+        else OpenTutorial(true);
+    }
+
     /// <summary>Shows the tutorial; without <paramref name="anim"/> (at set-up) at its current alpha and without a sound.</summary>
     public void OpenTutorial(bool anim)
     {
@@ -201,7 +211,7 @@ public sealed class RecipeManager : Component
     /// </summary>
     public void CloseWindowAction()
     {
-        if (validateCancelManager.openWindow != null) return;
+        if (validateCancelManager?.openWindow != null) return;
         _windowOpen = false;
         if (!win && !loose && gridManager.player != null) gridManager.player.canMove = true;
     }

@@ -62,6 +62,33 @@ public class OptionManagerTests
         Assert.Equal(new[] { "ui_validate", "ui_cancel" }, f.InterfaceSounds());
     }
 
+    [Fact]
+    public void A_scene_that_brings_its_own_interface_source_keeps_it_only_when_none_runs_yet()
+    {
+        var runtime = new Runtime(seed: 1);
+        AudioSource? first = null, second = null;
+        OptionManager? secondOptions = null;
+        void Menu(string name, Action<AudioSource, OptionManager> keep) => runtime.scenes.Register(name, scene =>
+        {
+            var options = SceneFlowBuilder.AddOptionManager(scene, isMenu: true);
+            var own = scene.CreateObject("InterfaceSound").AddComponent<AudioSource>();
+            options.buttonAudioSource = own;
+            var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
+            input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
+            SceneFlowBuilder.Build(scene, options, input, level: null, isMainScene: false);
+            keep(own, options);
+        });
+        Menu("First", (own, _) => first = own);
+        Menu("Second", (own, options) => (second, secondOptions) = (own, options));
+
+        runtime.scenes.LoadNow("First");
+        runtime.scenes.LoadNow("Second");
+        runtime.Step(1 / 60.0);
+        Assert.Same(runtime.persistentScene, first!.gameObject.scene);
+        Assert.True(second!.gameObject.isDestroyed);
+        Assert.Same(first, secondOptions!.buttonAudioSource);
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(0, true)]
