@@ -94,6 +94,9 @@ public class Ingredient : Component
             _hasTomato = false;
         }
         transform.position = new Vector3(last.position, 0);
+        // A step stopped on its way onto a stain must not cover the ingredient at the end of a later one.
+        hadTomatoNext = false;
+        tomatoStainToDestroy = null;
         _alreadyAddHit = false;
         _alreadyAddInCauldron = false;
         CancelAction();

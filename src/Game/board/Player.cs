@@ -112,6 +112,8 @@ public sealed class Player : Component
         {
             StopCoroutine(moveCoroutine);
             EndMovingAction();
+            // A push pose cut short must not stay on: nothing else would clear it.
+            animator?.SetBool("isPushing", false);
         }
         gridManager.Cancel();
     }
@@ -227,7 +229,10 @@ public sealed class Player : Component
     private void WaitBeforeMove(int x, int y)
     {
         isMoving = true;
-        moveCoroutine = StartCoroutine(WaitBeforeMoveCoroutine(x, y));
+        // After a fresh press the step starts inside this call and takes the handle itself; keeping
+        // the finished pause's handle instead would leave undo unable to stop that step.
+        var pause = StartCoroutine(WaitBeforeMoveCoroutine(x, y));
+        if (pause.isRunning) moveCoroutine = pause;
     }
 
     private IEnumerator WaitBeforeMoveCoroutine(int x, int y)

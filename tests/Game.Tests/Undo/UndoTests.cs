@@ -173,4 +173,58 @@ public class UndoTests
         Assert.Equal(-1, f.Pan(0).id);
         Assert.Equal(1, f.grid.movementNumber);
     }
+
+    [Fact]
+    public void Undo_of_a_step_begun_on_a_fresh_press_stops_that_step_so_the_chef_stays_on_the_grid()
+    {
+        var f = new LevelFixture(Corridor);
+        f.Tap("rightArrow", 7);  // 0.12 s into the step
+        f.Tap("z", 1);
+        f.Press("rightArrow");
+        f.Frames(60);
+        f.Release("rightArrow");
+        f.Settle();
+        Assert.Equal(MathF.Round(f.chef.x), f.chef.x);
+    }
+
+    [Fact]
+    public void Undo_of_a_push_on_its_way_onto_a_stain_forgets_the_stain()
+    {
+        var f = new LevelFixture("""
+            ######
+            #..s.#
+            #.Cp.#
+            #....#
+            ######
+            """);
+        void Step(string key)
+        {
+            f.Tap(key, 1);
+            f.Settle();
+        }
+        Step("downArrow");
+        Step("rightArrow");
+        f.Tap("upArrow", 12); // the pumpkin is on its way up onto the stain
+        f.Tap("z", 1);
+        f.Settle();
+        var pumpkin = f.Piece("pumpkin");
+        Assert.Equal((3f, 2f), (pumpkin.transform.position.X, pumpkin.transform.position.Y));
+        Assert.False(pumpkin.hasTomato);
+        Step("leftArrow");
+        Step("upArrow");
+        Step("rightArrow"); // along its clean row
+        Assert.Equal(4f, pumpkin.transform.position.X);
+        Assert.False(pumpkin.hasTomato);
+    }
+
+    [Fact]
+    public void Undo_in_the_middle_of_a_push_pose_takes_the_pose_off()
+    {
+        var f = new LevelFixture("####\n#Cp#\n####");
+        f.Tap("rightArrow", 8); // past the undo lock, before the pose ends
+        Assert.True(f.chefAnimator.GetBool("isPushing"));
+        f.Tap("z", 1);
+        Assert.False(f.chefAnimator.GetBool("isPushing"));
+        Assert.False(f.player.isMoving);
+    }
 }
