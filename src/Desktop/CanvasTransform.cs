@@ -7,7 +7,7 @@ namespace Stockpot.Desktop;
 /// </summary>
 public readonly record struct CanvasTransform(float Scale, Vector2 Offset)
 {
-    public const float CanvasWidth = 1920, CanvasHeight = 1080;
+    public const float CanvasWidth = Stockpot.Engine.Camera.CanvasWidth, CanvasHeight = Stockpot.Engine.Camera.CanvasHeight;
 
     public static CanvasTransform ForWindow(int width, int height)
     {

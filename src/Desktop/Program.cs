@@ -25,7 +25,7 @@ public static class Program
 
     private static ContentCatalog LoadContent(PreferenceStore prefs)
     {
-        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), prefs);
+        var content = ContentCatalog.Load(ContentCatalog.shippedContentDir, prefs);
         foreach (var error in content.errors) Console.Error.WriteLine("stockpot: " + error);
         return content;
     }

@@ -28,6 +28,7 @@ public sealed class RaylibInput
 
     private readonly bool[] keyDown = new bool[keys.Length];
     private readonly Gamepad?[] pads = new Gamepad?[MaxGamepads];
+    private readonly bool[][] padButtons = Enumerable.Range(0, MaxGamepads).Select(_ => new bool[buttons.Length]).ToArray();
     private bool mouseLeft, mouseRight, mouseMiddle;
     private Vector2 lastMouse = new(float.NaN);
 
@@ -48,9 +49,9 @@ public sealed class RaylibInput
     {
         var position = windowToCanvas(Raylib.GetMousePosition());
         if (position != lastMouse) mouse.SetPosition(lastMouse = position);
-        SetIfChanged(ref mouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left), v => mouse.SetButton("leftButton", v));
-        SetIfChanged(ref mouseRight, Raylib.IsMouseButtonDown(MouseButton.Right), v => mouse.SetButton("rightButton", v));
-        SetIfChanged(ref mouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle), v => mouse.SetButton("middleButton", v));
+        if (Changed(ref mouseLeft, Raylib.IsMouseButtonDown(MouseButton.Left))) mouse.SetButton("leftButton", mouseLeft);
+        if (Changed(ref mouseRight, Raylib.IsMouseButtonDown(MouseButton.Right))) mouse.SetButton("rightButton", mouseRight);
+        if (Changed(ref mouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle))) mouse.SetButton("middleButton", mouseMiddle);
         mouse.SetScroll(Raylib.GetMouseWheelMoveV());
     }
 
@@ -61,10 +62,13 @@ public sealed class RaylibInput
         {
             if (pads[index] is { } gone) input.RemoveGamepad(gone);
             pads[index] = null;
+            Array.Clear(padButtons[index]);
             return;
         }
         var pad = pads[index] ??= input.AddGamepad();
-        foreach (var (button, control) in buttons) pad.SetButton(control, Raylib.IsGamepadButtonDown(index, button));
+        var down = padButtons[index];
+        for (var b = 0; b < buttons.Length; b++)
+            if (Changed(ref down[b], Raylib.IsGamepadButtonDown(index, buttons[b].button))) pad.SetButton(buttons[b].control, down[b]);
         // raylib's stick y points down; the game's points up.
         pad.SetStick("leftStick", new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.LeftY)));
         pad.SetStick("rightStick", new Vector2(Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightY)));
@@ -73,11 +77,11 @@ public sealed class RaylibInput
         pad.SetTrigger("rightTrigger", (Raylib.GetGamepadAxisMovement(index, GamepadAxis.RightTrigger) + 1) / 2);
     }
 
-    private static void SetIfChanged(ref bool state, bool now, Action<bool> set)
+    private static bool Changed(ref bool state, bool now)
     {
-        if (state == now) return;
+        if (state == now) return false;
         state = now;
-        set(now);
+        return true;
     }
 
     private static (KeyboardKey, string)[] BuildKeys()

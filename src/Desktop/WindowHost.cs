@@ -51,14 +51,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>CPU time of the last frame's drawing, up to the hand-over of all draw calls.</summary>
     public TimeSpan LastDrawTime { get; private set; }
 
-    /// <summary>Time spent in the last buffer swap, including the wait for the frame rate.</summary>
-    public TimeSpan LastPresentTime { get; private set; }
-
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     public CanvasTransform Transform => CanvasTransform.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-    public Vector2 CanvasToWindow(Vector2 canvas) => Transform.ToWindow(canvas);
 
     public Vector2 WindowToCanvas(Vector2 window) => Transform.ToCanvas(window);
 
@@ -81,9 +76,7 @@ public sealed class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         LastDrawTime = watch.Elapsed;
         if (screenshotPath != null) Capture(screenshotPath);
-        watch.Restart();
         Raylib.EndDrawing();
-        LastPresentTime = watch.Elapsed;
     }
 
     /// <summary>Draws the last draw list again and saves that frame as a PNG, creating its folder.</summary>

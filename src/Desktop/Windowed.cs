@@ -43,7 +43,11 @@ public static class Windowed
         else
             for (var n = 0; !window.ShouldClose && !host.runtime.quitRequested && (options.frames is not { } limit || n < limit); n++) Frame();
 
-        stats?.Print(Console.Out);
+        if (stats != null)
+        {
+            Console.Out.WriteLine($"start-up: {window.Startup}, sounds {audio.SynthesisTime.TotalMilliseconds:F0} ms");
+            stats.Print(Console.Out);
+        }
         host.runtime.prefs.Flush();
         return 0;
     }

@@ -9,8 +9,7 @@ namespace Stockpot.Game;
 /// </summary>
 internal static class LevelHudBuilder
 {
-    private static readonly Color ink = new(0.24f, 0.16f, 0.12f);
-    private static readonly Color paper = new(1f, 0.97f, 0.9f);
+    private static readonly Color ink = Ui.ink, paper = Ui.paper, cream = new(0.95f, 0.88f, 0.76f);
     private static readonly Vector2 cardSize = new(460, 250);
     private const float CardLeft = 1420, CardTop = 120, CardGap = 26, SlotSize = 80, SlotGap = 10;
 
@@ -100,7 +99,7 @@ internal static class LevelHudBuilder
         grid.successIcon = Ui.Group(Ui.Image(scene, "SuccessIcon", chip.transform, new Rect(width + 16, 2, 72, 72), "icon_success", Color.white).gameObject);
         grid.successIcon.gameObject.SetActive(false);
 
-        Ui.Label(scene, "LevelName", parent, new Rect(40, 1010, 400, 50), definition.level.levelName, 36, new Color(0.95f, 0.88f, 0.76f), TextAlign.Left);
+        Ui.Label(scene, "LevelName", parent, new Rect(40, 1010, 400, 50), definition.level.levelName, 36, cream, TextAlign.Left);
     }
 
     private static Text GoalText(Scene scene, Transform chip, string key)
@@ -111,7 +110,7 @@ internal static class LevelHudBuilder
     }
 
     private static void AddControlsHint(Scene scene, Transform parent) =>
-        Ui.Localized(scene, "ControlsHint", parent, new Rect(1100, 1010, 780, 50), "controls_hint", 30, new Color(0.95f, 0.88f, 0.76f, 0.85f), TextAlign.Right);
+        Ui.Localized(scene, "ControlsHint", parent, new Rect(1100, 1010, 780, 50), "controls_hint", 30, cream.WithAlpha(0.85f), TextAlign.Right);
 
     private static WinLooseScreen AddEndScreen(Scene scene, Transform canvas, RecipeManager manager, CanvasGroup hud)
     {
@@ -119,7 +118,7 @@ internal static class LevelHudBuilder
         var screen = holder.AddComponent<WinLooseScreen>();
         var root = Ui.Node(scene, "EndScreen", holder.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
         screen.canvasGroup = Ui.Group(root, 0);
-        Ui.Image(scene, "Dim", root.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight), null, new Color(0.08f, 0.05f, 0.04f, 0.6f));
+        Ui.Dim(scene, root.transform);
         screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "win_text");
         screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "lose_text");
         screen.star = Ui.Image(scene, "Star", root.transform, new Rect(1090, 410, 130, 130), "star", Color.white).gameObject;
@@ -136,7 +135,7 @@ internal static class LevelHudBuilder
         Ui.Localized(scene, "Title", panel.transform, new Rect(40, 40, 720, 90), titleKey, 72, ink);
         Ui.Image(scene, "Chef", panel.transform, new Rect(330, 130, 140, 175), "chef_front_idle0", Color.white);
         Ui.Localized(scene, "Text", panel.transform, new Rect(60, 310, 680, 80), textKey, 36, ink);
-        Ui.Localized(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), "end_hint", 30, new Color(0.45f, 0.33f, 0.26f));
+        Ui.Localized(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), "end_hint", 30, Ui.faintInk);
         panel.SetActive(false);
         return panel;
     }

@@ -127,7 +127,7 @@ public static class LevelSceneBuilder
         var sort = child.AddComponent<SortByHeight>();
         sort.target = r;
         sort.baseOrder = baseOrder;
-        r.sortingOrder = baseOrder - (int)MathF.Round(owner.transform.position.Y * 10);
+        r.sortingOrder = SortByHeight.OrderAt(baseOrder, owner.transform.position.Y);
         return r;
     }
 
@@ -209,9 +209,8 @@ public static class LevelSceneBuilder
         var controller = new AnimatorController()
             .AddState(new AnimationClip("Idle", new[] { sprite }))
             .AddState(new AnimationClip("Roll", new[] { sprite }));
-        foreach (var flag in new[] { "isMovingTop", "isMovingBottom", "isMovingRight", "isMovingLeft" })
-            controller.AddTransition("Idle", "Roll", (flag, true));
-        controller.AddTransition("Roll", "Idle", ("isMovingTop", false), ("isMovingBottom", false), ("isMovingRight", false), ("isMovingLeft", false));
+        foreach (var flag in Ingredient.directionFlags) controller.AddTransition("Idle", "Roll", (flag, true));
+        controller.AddTransition("Roll", "Idle", Ingredient.directionFlags.Select(flag => (flag, false)).ToArray());
         animator.controller = controller;
         return animator;
     }

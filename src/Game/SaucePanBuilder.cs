@@ -68,7 +68,7 @@ internal static class SaucePanBuilder
         var child = scene.CreateObject(name, pan.transform.position + new Vector3(0, lift, 0), pan.transform);
         child.transform.localScale = new Vector3(scale, scale, 1);
         // Pans never move, so their depth is fixed once, in the same bands as the moving pieces.
-        return LevelSceneBuilder.AddSprite(child, sprite, BaseOrder + order - (int)MathF.Round(pan.transform.position.Y * 10));
+        return LevelSceneBuilder.AddSprite(child, sprite, SortByHeight.OrderAt(BaseOrder + order, pan.transform.position.Y));
     }
 
     private static Color GuideColor(SaucePan.SaucePanColor color) => color switch

@@ -60,8 +60,6 @@ public static class SceneFlowBuilder
         input.Bind("CloseReturnAction", router.CancelAction);
         input.Bind("QuitAction", router.OnQuit);
         input.Bind("OpenOption", router.OpenCloseOption);
-        input.Bind("TabLeft", options.TabGoLeft);
-        input.Bind("TabRight", options.TabGoRight);
         input.Bind("AnyKeyboardAction", _ => options.SetKeyboard());
         input.Bind("AnyControllerAction", _ => options.SetController());
         return new Flow(options, router, goBack, loading);

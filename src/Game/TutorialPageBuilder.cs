@@ -7,7 +7,7 @@ public static class TutorialPageBuilder
 {
     public const float Width = 880, Height = 300;
     private const float PictureHeight = 140, PictureGap = 24;
-    private static readonly Color ink = new(0.24f, 0.16f, 0.12f);
+    private static readonly Color ink = Ui.ink;
 
     /// <summary>What a level copies into its tutorial panel; the copy is named after the page.</summary>
     public static Template Template(TutorialPage page) => new("TutorialPage " + page.id, go => Build(go, page));

@@ -71,8 +71,16 @@ public sealed class GameObject
     public void SendMessage(string method)
     {
         foreach (var c in components)
-            c.GetType().GetMethod(method, Type.EmptyTypes)?.Invoke(c, null);
+        {
+            var key = (c.GetType(), method);
+            if (!messageTargets.TryGetValue(key, out var target))
+                messageTargets[key] = target = key.Item1.GetMethod(method, Type.EmptyTypes);
+            target?.Invoke(c, null);
+        }
     }
+
+    // Animation events fire every few frames (footsteps): reflect once per kind of component and name.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), System.Reflection.MethodInfo?> messageTargets = new();
 
     internal void OnParentChanged() => RefreshActive();
 

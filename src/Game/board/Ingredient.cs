@@ -223,7 +223,8 @@ public class Ingredient : Component
         lastPushId = index;
     }
 
-    private static readonly string[] directionFlags = { "isMovingTop", "isMovingBottom", "isMovingRight", "isMovingLeft" };
+    /// <summary>The animation flags of the four step directions.</summary>
+    public static readonly string[] directionFlags = { "isMovingTop", "isMovingBottom", "isMovingRight", "isMovingLeft" };
 
     private static string DirectionFlag(int x, int y) =>
         y > 0 ? "isMovingTop" : y < 0 ? "isMovingBottom" : x > 0 ? "isMovingRight" : "isMovingLeft";

@@ -10,6 +10,9 @@ public sealed class SortByHeight : Component
 
     protected override void Update()
     {
-        if (target != null) target.sortingOrder = baseOrder - (int)MathF.Round(transform.position.Y * 10);
+        if (target != null) target.sortingOrder = OrderAt(baseOrder, transform.position.Y);
     }
+
+    /// <summary>Ten orders per row leave room for the layers of one piece (a pan's water, bubbles, splash).</summary>
+    public static int OrderAt(int baseOrder, float y) => baseOrder - (int)MathF.Round(y * 10);
 }

@@ -111,12 +111,6 @@ public sealed class OptionManager : Component
         runtime.prefs.SetInt("LastInputIsKeyboard", newInput == LastInput.Keyboard ? 1 : 0);
     }
 
-    /// <summary>Handler of "TabRight": the window has a single page, so there is no tab to go to.</summary>
-    public void TabGoRight(InputAction.CallbackContext context) { }
-
-    /// <summary>Handler of "TabLeft": the window has a single page, so there is no tab to go to.</summary>
-    public void TabGoLeft(InputAction.CallbackContext context) { }
-
     public void OpenClose()
     {
         if (isOpen)
