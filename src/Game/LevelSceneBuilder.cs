@@ -171,7 +171,7 @@ public static class LevelSceneBuilder
         }
         AddDust(scene, ingredient);
         ingredient.audioSource = go.AddComponent<AudioSource>();
-        ingredient.pushSounds = new() { new AudioClip("push"), new AudioClip("push"), };
+        ingredient.pushSounds = new() { new AudioClip("push_0"), new AudioClip("push_1") };
         ingredient.hitSound = new AudioClip("hit");
         return ingredient;
     }

@@ -37,4 +37,36 @@ public class GameArtTests
         }
         Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
     }
+
+    /// <summary>Every clip a level's components name (fields and audio sources alike) has a synthesised sound.</summary>
+    [Fact]
+    public void Every_sound_the_levels_use_is_synthesised()
+    {
+        var made = Stockpot.Desktop.Audio.ClipLibrary.Names.ToHashSet();
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        var missing = new SortedSet<string>();
+        var used = 0;
+        foreach (var level in content.levels)
+        {
+            var scene = new GameHost(content).Load(level.sceneName);
+            foreach (var c in scene.Behaviours.Concat(scene.runtime.persistentScene.Behaviours))
+                foreach (var field in c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance))
+                {
+                    var clips = field.GetValue(c) switch
+                    {
+                        AudioClip clip => new[] { clip },
+                        IEnumerable<AudioClip> list => list,
+                        _ => Enumerable.Empty<AudioClip>(),
+                    };
+                    if (c is AudioSource { clip: { } own }) clips = clips.Append(own);
+                    foreach (var clip in clips)
+                    {
+                        used++;
+                        if (!made.Contains(clip.name)) missing.Add(clip.name);
+                    }
+                }
+        }
+        Assert.True(used > 20, $"only {used} clips found: the walk over the scene is broken");
+        Assert.True(missing.Count == 0, "not synthesised: " + string.Join(", ", missing));
+    }
 }

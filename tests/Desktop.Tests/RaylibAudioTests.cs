@@ -19,7 +19,7 @@ public class RaylibAudioTests
         source.clip = new AudioClip("music_menu", 10);
         source.loop = true;
         source.Play();
-        source.PlayOneShot(new AudioClip("push"));
+        source.PlayOneShot(new AudioClip("push_0"));
         source.PlayOneShot(new AudioClip("no_such_clip"));
         audio.SetVolume(source, 0.5f);
         audio.Update();

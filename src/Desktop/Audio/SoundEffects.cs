@@ -13,11 +13,12 @@ public static class SoundEffects
         return Synth.Normalize(buffer, 0.5f);
     }
 
-    public static float[] Push()
+    /// <summary>A thump and a short scrape; each variant has its own pitch and grain, so pushes in a row differ.</summary>
+    public static float[] Push(int variant)
     {
         var buffer = Synth.Buffer(0.32);
-        var thump = Synth.Sweep(95, 60, 0.1f);
-        var scrape = Synth.Noise(7, 0.75f);
+        var thump = Synth.Sweep(95 + 12 * variant, 60 + 8 * variant, 0.1f);
+        var scrape = Synth.Noise(7 + variant, 0.75f - 0.08f * variant);
         Synth.Add(buffer, 0, 0.32, t =>
             0.9f * thump(t) * Synth.Envelope(t, 0.003f, 18) +
             0.45f * scrape(t) * Synth.Envelope(t, 0.03f, 9) * (0.7f + 0.3f * Synth.Sine(31, t)) * Synth.Tail(t, 0.32f, 0.05f));

@@ -23,6 +23,6 @@ public class RollTests
         Assert.Equal(new Vector2(2, 1), record.position);
         Assert.Equal(1, record.movementId);
         Assert.Equal(hitSounds, f.audio.ClipsPlayed.Count(c => c == "hit"));
-        Assert.Equal(1, f.audio.ClipsPlayed.Count(c => c == "push"));
+        Assert.Equal(1, f.audio.ClipsPlayed.Count(c => c.StartsWith("push_")));
     }
 }
