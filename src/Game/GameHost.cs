@@ -23,8 +23,9 @@ public sealed class GameHost
     public double frameSeconds { get; set; } = DefaultFrameSeconds;
     public Scene? scene => runtime.activeScene;
 
-    /// <summary>The game's first scene.</summary>
-    public string startScene => content.levels.Count > 0 ? LevelSceneBuilder.SceneName(content.levels[0]) : "";
+    /// <summary>The game's first scene: the first level not finished yet, so a player picks up where they stopped.</summary>
+    public string startScene =>
+        (content.levels.FirstOrDefault(l => !l.level.isFinish) ?? content.levels.FirstOrDefault())?.sceneName ?? "";
 
     /// <summary>Registers a level given as a file (not part of the content) and returns its scene name.</summary>
     public string RegisterLevel(LevelDefinition level)

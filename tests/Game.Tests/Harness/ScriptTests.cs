@@ -141,3 +141,19 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
 }
+
+public class StartSceneTests
+{
+    [Fact]
+    public void The_game_opens_the_first_level_not_yet_finished()
+    {
+        var prefs = new Stockpot.Engine.PreferenceStore();
+        var content = ContentCatalog.Load(ContentCatalog.shippedContentDir, prefs);
+        Assert.Equal("Level1-1-A", new GameHost(content).startScene);
+        content.levels[0].level.Finish();
+        content.levels[1].level.Finish();
+        Assert.Equal(content.levels[2].sceneName, new GameHost(content).startScene);
+        foreach (var level in content.levels) level.level.Finish();
+        Assert.Equal("Level1-1-A", new GameHost(content).startScene);
+    }
+}
