@@ -64,26 +64,9 @@ public sealed class GoBackWindow : Component
         else sceneLoading.LoadScene("MainScene");
     }
 
-    private float Step => openTweenDuration * 100 * runtime.clock.deltaTime;
+    private IEnumerator OpenCoroutine() => WindowFade.In(canvasGroup, runtime, openTweenDuration);
 
-    private IEnumerator OpenCoroutine()
-    {
-        while (canvasGroup.alpha < 1)
-        {
-            canvasGroup.alpha += Step;
-            yield return null;
-        }
-    }
-
-    private IEnumerator CloseCoroutine()
-    {
-        while (canvasGroup.alpha > 0)
-        {
-            canvasGroup.alpha -= Step;
-            yield return null;
-        }
-        CloseAction();
-    }
+    private IEnumerator CloseCoroutine() => WindowFade.Out(canvasGroup, runtime, openTweenDuration, CloseAction);
 
     private void CloseAction()
     {

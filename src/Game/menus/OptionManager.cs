@@ -162,26 +162,9 @@ public sealed class OptionManager : Component
         recipeManager?.CloseWindowAction();
     }
 
-    private float Step => openTweenDuration * 100 * runtime.clock.deltaTime;
+    private IEnumerator OpenCoroutine() => WindowFade.In(canvasGroup, runtime, openTweenDuration);
 
-    private IEnumerator OpenCoroutine()
-    {
-        while (canvasGroup.alpha < 1)
-        {
-            canvasGroup.alpha += Step;
-            yield return null;
-        }
-    }
-
-    private IEnumerator CloseCoroutine()
-    {
-        while (canvasGroup.alpha > 0)
-        {
-            canvasGroup.alpha -= Step;
-            yield return null;
-        }
-        CloseAction();
-    }
+    private IEnumerator CloseCoroutine() => WindowFade.Out(canvasGroup, runtime, openTweenDuration, CloseAction);
 
     // One menu music runs on from menu to menu and one level music from level to level.
     private void ChooseMusic()

@@ -234,27 +234,13 @@ public sealed class RecipeManager : Component
         OpenTutorial(false);
     }
 
-    private float FadeStep => openTweenDuration * 100 * runtime.clock.deltaTime;
+    private IEnumerator TutorialFadeIn() => WindowFade.In(tutorialCanvasGroup, runtime, openTweenDuration);
 
-    private IEnumerator TutorialFadeIn()
+    private IEnumerator TutorialFadeOut() => WindowFade.Out(tutorialCanvasGroup, runtime, openTweenDuration, () =>
     {
-        while (tutorialCanvasGroup.alpha < 1)
-        {
-            tutorialCanvasGroup.alpha += FadeStep;
-            yield return null;
-        }
-    }
-
-    private IEnumerator TutorialFadeOut()
-    {
-        while (tutorialCanvasGroup.alpha > 0)
-        {
-            tutorialCanvasGroup.alpha -= FadeStep;
-            yield return null;
-        }
         CloseWindowAction();
         tutorialScreen.SetActive(false);
-    }
+    });
 
     private bool AddRecipe(List<IngredientScriptableObject>? recipe, SaucePan.SaucePanColor saucePanColor, int i)
     {

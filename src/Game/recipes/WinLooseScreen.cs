@@ -41,25 +41,15 @@ public sealed class WinLooseScreen : Component
         canvasGroup.gameObject.SetActive(false);
     }
 
-    private float Step => openTweenDuration * 100 * runtime.clock.deltaTime;
-
     private IEnumerator FadeIn(CanvasGroup group)
     {
         group.alpha = 0;
-        while (group.alpha < 1)
-        {
-            group.alpha += Step;
-            yield return null;
-        }
+        return WindowFade.In(group, runtime, openTweenDuration);
     }
 
     private IEnumerator FadeOut(CanvasGroup group)
     {
         group.alpha = 1;
-        while (group.alpha > 0)
-        {
-            group.alpha -= Step;
-            yield return null;
-        }
+        return WindowFade.Out(group, runtime, openTweenDuration);
     }
 }
