@@ -11,6 +11,14 @@ public static class LevelSceneBuilder
     private static readonly Vector2 boardArea = new(1300, 900);
     private const float MaxPixelsPerUnit = 130;
 
+    private static readonly Dictionary<PieceKind, (string name, string sprite)> obstacleLooks = new()
+    {
+        [PieceKind.Wall] = ("Wall", "wall"),
+        [PieceKind.Counter] = ("Counter", "counter"),
+        [PieceKind.SinkCounter] = ("Sink", "counter_sink"),
+        [PieceKind.StoveCounter] = ("Stove", "counter_stove"),
+    };
+
     public static string SceneName(LevelDefinition level) => level.sceneName;
 
     public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content)
@@ -42,17 +50,9 @@ public static class LevelSceneBuilder
                     var tile = Piece(scene, $"Floor {piece.x},{piece.y}", piece.position, floor, layers.ground);
                     AddSprite(tile, (piece.x + piece.y) % 2 == 0 ? "floor_a" : "floor_b", 0);
                     break;
-                case PieceKind.Wall:
-                    Obstacle(scene, pieces, piece, layers, "Wall", "wall");
-                    break;
-                case PieceKind.Counter:
-                    Obstacle(scene, pieces, piece, layers, "Counter", "counter");
-                    break;
-                case PieceKind.SinkCounter:
-                    Obstacle(scene, pieces, piece, layers, "Sink", "counter_sink");
-                    break;
-                case PieceKind.StoveCounter:
-                    Obstacle(scene, pieces, piece, layers, "Stove", "counter_stove");
+                case PieceKind.Wall or PieceKind.Counter or PieceKind.SinkCounter or PieceKind.StoveCounter:
+                    var (name, sprite) = obstacleLooks[piece.kind];
+                    Obstacle(scene, pieces, piece, layers, name, sprite);
                     break;
                 case PieceKind.TomatoStain:
                     scene.Instantiate(grid.tomatoStain, piece.position, grid.tomatoStainsParent).name = $"TomatoStain {piece.x},{piece.y}";
