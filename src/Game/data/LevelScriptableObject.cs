@@ -35,7 +35,7 @@ public sealed class LevelScriptableObject
     /// <summary>Where the progress lives; the operations take no store of their own.</summary>
     public required PreferenceStore prefs;
 
-    public string progressKey => "Level" + (world?.ToString() ?? "") + "-" + levelName;
+    public string progressKey => SaveKeys.LevelProgress(world?.ToString() ?? "", levelName);
 
     public bool isUnlock => _isUnlock = ReturnBool(1);
     public bool isFinish => _isFinish = ReturnBool(2);

@@ -44,16 +44,16 @@ public sealed class OptionManager : Component
     protected override void Awake()
     {
         var prefs = runtime.prefs;
-        if (prefs.GetInt("FirstGame") != 1)
+        if (prefs.GetInt(SaveKeys.FirstGame) != 1)
         {
             prefs.DeleteAll();
-            prefs.SetInt("FirstGame", 1);
+            prefs.SetInt(SaveKeys.FirstGame, 1);
         }
         canvasGroup.alpha = 0;
         music?.transform.SetParent(null);
         ChooseMusic();
         buttonAudioSource = SharedSource();
-        if (prefs.GetInt("LastInputIsKeyboard") != 1 && runtime.input.gamepads.Count > 0) _lastInput = LastInput.Controller;
+        if (prefs.GetInt(SaveKeys.LastInputIsKeyboard) != 1 && runtime.input.gamepads.Count > 0) _lastInput = LastInput.Controller;
     }
 
     /// <summary>Replaces the running music by this scene's and keeps it alive; "Music" remembers which kind of scene started it.</summary>
@@ -65,7 +65,7 @@ public sealed class OptionManager : Component
             running.SetActive(false); // silent at once, and no longer found by name
             running.scene.Destroy(running);
         }
-        runtime.prefs.SetInt("Music", isMenu ? 1 : 0);
+        runtime.prefs.SetInt(SaveKeys.Music, isMenu ? 1 : 0);
         runtime.DontDestroyOnLoad(music);
         music.GetComponent<AudioSource>()?.Play();
         music.name = MusicName;
@@ -108,7 +108,7 @@ public sealed class OptionManager : Component
     {
         if (newInput == _lastInput) return;
         _lastInput = newInput;
-        runtime.prefs.SetInt("LastInputIsKeyboard", newInput == LastInput.Keyboard ? 1 : 0);
+        runtime.prefs.SetInt(SaveKeys.LastInputIsKeyboard, newInput == LastInput.Keyboard ? 1 : 0);
     }
 
     public void OpenClose()
@@ -171,8 +171,8 @@ public sealed class OptionManager : Component
     {
         if (music is null) return;
         var prefs = runtime.prefs;
-        var startedBy = prefs.GetInt("Music");
-        var changesKind = !prefs.HasKey("Music") || startedBy == 0 && isMenu || startedBy == 1 && !isMenu;
+        var startedBy = prefs.GetInt(SaveKeys.Music);
+        var changesKind = !prefs.HasKey(SaveKeys.Music) || startedBy == 0 && isMenu || startedBy == 1 && !isMenu;
         if (changesKind || runtime.Find(MusicName) is null) StartMusic();
         else music.scene.Destroy(music);
     }

@@ -255,7 +255,7 @@ public sealed class RecipeManager : Component
         _win = true;
         level.Finish();
         if (!gridManager.goalFailed) level.SucceedSecondaryGoal();
-        if (level.isLastLevel && level.world != null) runtime.prefs.SetInt("World" + level.world.number, 1);
+        if (level.isLastLevel && level.world != null) runtime.prefs.SetInt(SaveKeys.WorldComplete(level.world.number), 1);
         foreach (var next in level.nextLevel) next.Unlock();
         if (gridManager.player != null) gridManager.player.canMove = false;
     }
