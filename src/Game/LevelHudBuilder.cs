@@ -13,7 +13,7 @@ internal static class LevelHudBuilder
     private static readonly Vector2 cardSize = new(460, 250);
     private const float CardLeft = 1420, CardTop = 120, CardGap = 26, SlotSize = 80, SlotGap = 10;
 
-    public static void Build(Scene scene, GridManager grid, RecipeManager manager, LevelDefinition definition)
+    public static void Build(Scene scene, GridManager grid, RecipeManager manager, LevelDefinition definition, OptionManager options)
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -25,8 +25,14 @@ internal static class LevelHudBuilder
         for (var i = 0; i < 3; i++)
             manager._recipeBlocks.Add(AddCard(scene, hud.transform, manager, i, i < recipes.Count ? recipes[i].Count : 0));
         AddGoalDisplay(scene, hud.transform, grid, definition);
-        AddControlsHint(scene, hud.transform);
-        manager.winLooseScreen = AddEndScreen(scene, canvas.transform, manager, hudGroup);
+        AddControlsHint(scene, hud.transform, definition, options);
+        manager.winLooseScreen = AddEndScreen(scene, canvas.transform, manager, hudGroup, options);
+        foreach (var pan in grid.saucePans)
+        {
+            var fade = pan.lineRenderer.gameObject.AddComponent<GuideLineFade>();
+            fade.line = pan.lineRenderer;
+            fade.cards = hudGroup;
+        }
     }
 
     private static RecipeBlock AddCard(Scene scene, Transform parent, RecipeManager manager, int index, int slots)
@@ -109,18 +115,24 @@ internal static class LevelHudBuilder
         return label;
     }
 
-    private static void AddControlsHint(Scene scene, Transform parent) =>
-        Ui.Localized(scene, "ControlsHint", parent, new Rect(1100, 1010, 780, 50), "controls_hint", 30, cream.WithAlpha(0.85f), TextAlign.Right);
+    // Help is offered only where the level has tutorial pages for it to open.
+    private static void AddControlsHint(Scene scene, Transform parent, LevelDefinition definition, OptionManager options)
+    {
+        var hints = definition.level.tutorials.Count > 0
+            ? new[] { KeyHintLine.Undo, KeyHintLine.Restart, KeyHintLine.Help, KeyHintLine.Map }
+            : new[] { KeyHintLine.Undo, KeyHintLine.Restart, KeyHintLine.Map };
+        Ui.Hints(scene, "ControlsHint", parent, new Rect(1000, 1010, 880, 50), 30, cream.WithAlpha(0.85f), TextAlign.Right, options, hints);
+    }
 
-    private static WinLooseScreen AddEndScreen(Scene scene, Transform canvas, RecipeManager manager, CanvasGroup hud)
+    private static WinLooseScreen AddEndScreen(Scene scene, Transform canvas, RecipeManager manager, CanvasGroup hud, OptionManager options)
     {
         var holder = scene.CreateObject("WinLooseScreen", canvas);
         var screen = holder.AddComponent<WinLooseScreen>();
         var root = Ui.Node(scene, "EndScreen", holder.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
         screen.canvasGroup = Ui.Group(root, 0);
         Ui.Dim(scene, root.transform);
-        screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "win_text");
-        screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "lose_text");
+        screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "win_text", options);
+        screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "lose_text", options);
         screen.star = Ui.Image(scene, "Star", root.transform, new Rect(1090, 410, 130, 130), "star", Color.white).gameObject;
         screen.star.SetActive(false);
         screen.toClose.Add(hud);
@@ -128,14 +140,15 @@ internal static class LevelHudBuilder
         return screen;
     }
 
-    private static GameObject EndPanel(Scene scene, Transform parent, string name, string titleKey, string textKey)
+    private static GameObject EndPanel(Scene scene, Transform parent, string name, string titleKey, string textKey, OptionManager options)
     {
         var panel = Ui.Node(scene, name, parent, new Rect(560, 250, 800, 560));
         Ui.Image(scene, "Background", panel.transform, new Rect(0, 0, 800, 560), "ui_panel", paper);
         Ui.Localized(scene, "Title", panel.transform, new Rect(40, 40, 720, 90), titleKey, 72, ink);
         Ui.Image(scene, "Chef", panel.transform, new Rect(330, 130, 140, 175), "chef_front_idle0", Color.white);
         Ui.Localized(scene, "Text", panel.transform, new Rect(60, 310, 680, 80), textKey, 36, ink);
-        Ui.Localized(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), "end_hint", 30, Ui.faintInk);
+        Ui.Hints(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), 30, Ui.faintInk, TextAlign.Center, options,
+                 KeyHintLine.Undo, KeyHintLine.Restart, KeyHintLine.Map);
         panel.SetActive(false);
         return panel;
     }

@@ -69,7 +69,7 @@ public static class LevelSceneBuilder
             }
         }
         AddPlayerInput(scene, grid._player!);
-        LevelHudBuilder.Build(scene, grid, recipeManager, definition);
+        LevelHudBuilder.Build(scene, grid, recipeManager, definition, options);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
         var player = grid._player!;
         player.optionManager = options;

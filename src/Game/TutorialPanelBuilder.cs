@@ -24,7 +24,7 @@ internal static class TutorialPanelBuilder
         tutorial.scrollRect = AddPages(scene, panel, manager);
         router.tutorialWindows = tutorial;
 
-        Ui.Localized(scene, "Hint", panel, new Rect(60, 800, 560, 90), "tutorial_close_hint", 30, Ui.faintInk, TextAlign.Left);
+        Ui.Hints(scene, "Hint", panel, new Rect(60, 800, 560, 90), 30, Ui.faintInk, TextAlign.Left, options, KeyHintLine.Close);
         var ok = Ui.Button(scene, "Close", panel, new Rect(660, 790, 280, 100), "tutorial_ok", 40, options);
         ok.clip = options.cancelSound;
         ok.button!.navigation = new Navigation(NavigationMode.None);

@@ -43,6 +43,19 @@ internal static class Ui
         return label;
     }
 
+    /// <summary>A line of key hints that follows the input used last; see <see cref="KeyHintLine"/>.</summary>
+    public static KeyHintLine Hints(Scene scene, string name, Transform parent, Rect rect, float size, Color color, TextAlign align,
+                                    OptionManager options, params KeyHintLine.Hint[] hints)
+    {
+        var label = Label(scene, name, parent, rect, "", size, color, align);
+        var line = label.gameObject.AddComponent<KeyHintLine>();
+        line.label = label;
+        line.optionManager = options;
+        line.actions = scene.FindComponent<PlayerInput>()!.actions!;
+        line.hints.AddRange(hints);
+        return line;
+    }
+
     /// <summary>Shades the whole canvas behind a window and keeps the pointer from what lies below.</summary>
     public static Image Dim(Scene scene, Transform parent)
     {

@@ -1,3 +1,5 @@
+using Stockpot.Engine;
+
 namespace Stockpot.Game.Tests.Flow;
 
 public class EndScreenTests
@@ -22,6 +24,29 @@ public class EndScreenTests
         f.Frames(10);
         Assert.All(screen.toClose, panel => Assert.Equal(1f, panel.alpha));
         Assert.Empty(screen.coroutines);
+    }
+
+    [Fact]
+    public void The_guide_lines_fade_with_the_cards_under_the_end_screen_and_come_back_on_undo()
+    {
+        var f = new LevelFixture(FlowParts.WinningMap);
+        f.WinAtOnce();
+        var line = f.Pan(0).lineRenderer;
+        Assert.True(line.enabled);
+        f.Frames(30);
+
+        var list = new DrawList();
+        list.Build(f.host.runtime);
+        var dim = Enumerable.Range(0, list.count).Select(i => list[i]).First(d => d.kind == DrawKind.Sprite && d.layer > 0 && d.size.X >= 1920);
+        Assert.All(Enumerable.Range(0, list.count).Select(i => list[i]).Where(d => d.kind == DrawKind.Line), d =>
+        {
+            Assert.True(d.layer < dim.layer, "a guide line is drawn above the end screen's dim");
+            Assert.Equal(0f, d.color.a);
+        });
+
+        f.Tap("z", 30);
+        Assert.False(f.recipes.winLooseScreen.IsOpen());
+        Assert.True(line.color.a > 0.5f, $"the guide line stayed faded after undo ({line.color.a})");
     }
 
     [Fact]

@@ -1,0 +1,81 @@
+using System.Text;
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// A line of key hints such as "Z undo   R restart", for the input the player used last. A keyboard key
+/// is named by the string tables (keys go by position, so the printed letter differs by language); a
+/// gamepad button is read from the action's own binding, so the hint cannot disagree with what the
+/// button does. The line is rebuilt when the input kind or the language changes; a touch build shows none.
+/// </summary>
+public sealed class KeyHintLine : Component
+{
+    /// <summary>One hint: the actions whose keys are shown (joined by "/"), then the word saying what they do.</summary>
+    public sealed record Hint(string wordKey, params (string action, string keyKey)[] keys);
+
+    public static readonly Hint Undo = new("hint_undo", ("CancelAction", "key_undo"));
+    public static readonly Hint Restart = new("hint_restart", ("Reload", "key_restart"));
+    public static readonly Hint Help = new("hint_help", ("OpenTutorial", "key_help"));
+    public static readonly Hint Map = new("hint_map", ("QuitAction", "key_back"));
+    public static readonly Hint Close = new("hint_close", ("OpenTutorial", "key_help"), ("CloseReturnAction", "key_back"));
+
+    private const string Gap = "   ";
+
+    public Text label = null!;
+    public OptionManager optionManager = null!;
+    public InputActionAsset actions = null!;
+    public List<Hint> hints = new();
+
+    private OptionManager.LastInput shownInput;
+    private Locale? shownLocale;
+
+    protected override void Start() => Refresh();
+
+    protected override void Update()
+    {
+        if (optionManager.lastInput != shownInput || runtime.localization.SelectedLocale != shownLocale) Refresh();
+    }
+
+    /// <summary>Builds the line for the current input kind and language.</summary>
+    public void Refresh()
+    {
+        shownInput = optionManager.lastInput;
+        shownLocale = runtime.localization.SelectedLocale;
+        if (optionManager.optionData.isMobile)
+        {
+            label.text = "";
+            return;
+        }
+        var line = new StringBuilder();
+        foreach (var hint in hints)
+        {
+            if (line.Length > 0) line.Append(Gap);
+            line.AppendJoin(" / ", hint.keys.Select(k => KeyName(k.action, k.keyKey)));
+            line.Append(' ').Append(Word(hint.wordKey));
+        }
+        label.text = line.ToString();
+    }
+
+    private string KeyName(string action, string keyKey) =>
+        shownInput == OptionManager.LastInput.Controller ? ButtonName(actions.FindAction(action)) : Word(keyKey);
+
+    private string Word(string key) => runtime.localization.GetLocalizedString("UI", key);
+
+    /// <summary>The face name of the action's first gamepad button, as printed on the common pads.</summary>
+    public static string ButtonName(InputAction? action)
+    {
+        var path = action?.bindings.Select(b => b.path ?? "").FirstOrDefault(p => p.StartsWith("<Gamepad>/", StringComparison.Ordinal));
+        var control = path?["<Gamepad>/".Length..] ?? "";
+        return control switch
+        {
+            "buttonSouth" => "A",
+            "buttonEast" => "B",
+            "buttonWest" => "X",
+            "buttonNorth" => "Y",
+            "start" => "Start",
+            "select" => "Select",
+            _ => control,
+        };
+    }
+}
