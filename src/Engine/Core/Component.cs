@@ -11,6 +11,10 @@ public abstract class Component
     private bool _enabled = true;
     internal bool awoken, started, destroyed;
 
+    // Between an OnEnable and its OnDisable. A component can be reached twice while its scene goes
+    // live (an earlier set-up activates its object); it must hear OnEnable once, or it subscribes twice.
+    private bool enableSent;
+
     public GameObject gameObject { get; private set; } = null!;
     public Transform transform => gameObject.transform;
     public Runtime runtime => gameObject.scene.runtime;
@@ -24,7 +28,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             if (!awoken || !gameObject.activeInHierarchy || destroyed) return;
-            if (value) OnEnable(); else OnDisable();
+            if (value) SendEnable(); else SendDisable();
         }
     }
 
@@ -55,14 +59,28 @@ public abstract class Component
     {
         if (destroyed) return;
         if (!awoken) { awoken = true; Awake(); }
-        if (_enabled && gameObject.activeInHierarchy) OnEnable();
+        if (_enabled && gameObject.activeInHierarchy) SendEnable();
     }
 
     internal void Deactivate()
     {
         if (destroyed) return;
         StopAllCoroutines();
-        if (awoken && _enabled) OnDisable();
+        SendDisable();
+    }
+
+    private void SendEnable()
+    {
+        if (enableSent) return;
+        enableSent = true;
+        OnEnable();
+    }
+
+    private void SendDisable()
+    {
+        if (!enableSent) return;
+        enableSent = false;
+        OnDisable();
     }
 
     internal void RunStart()

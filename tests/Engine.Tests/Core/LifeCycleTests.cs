@@ -58,6 +58,34 @@ public class LifeCycleTests
         Assert.Equal(new[] { "c:OnDisable" }, log);
     }
 
+    private sealed class Activator : Component
+    {
+        public GameObject? target;
+        protected override void Awake() => target?.SetActive(true);
+    }
+
+    [Fact]
+    public void An_object_activated_by_an_earlier_set_up_hears_OnEnable_once_and_OnDisable_once()
+    {
+        var log = new List<string>();
+        var runtime = TestScenes.Live(scene =>
+        {
+            var activator = scene.CreateObject("activator").AddComponent<Activator>();
+            var card = scene.CreateObject("card");
+            var r = card.AddComponent<Recorder>();
+            r.log = log;
+            r.tag = "card";
+            card.SetActive(false);
+            activator.target = card;
+        });
+        Assert.Equal(new[] { "card:Awake", "card:OnEnable", "card:Start" }, log);
+
+        log.Clear();
+        runtime.scenes.LoadNow("Test");
+        Assert.Contains("card:OnDisable", log);
+        Assert.Single(log, "card:OnDisable");
+    }
+
     [Fact]
     public void Disabling_a_component_notifies_and_stops_its_updates()
     {
