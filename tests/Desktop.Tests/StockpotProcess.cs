@@ -9,16 +9,22 @@ internal static class StockpotProcess
 
     private static readonly string program = Path.Combine(AppContext.BaseDirectory, "stockpot.dll");
 
-    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null)
+    /// <param name="unprivileged">Runs as a user that file permissions apply to (root ignores them): "nobody" when the tests run as root.</param>
+    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false)
     {
-        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
+        var asNobody = unprivileged && Environment.UserName == "root";
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : window ? "xvfb-run" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        if (window)
+        if (asNobody)
+        {
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        else if (window)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
         }
@@ -39,10 +45,18 @@ internal static class StockpotProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>A fresh folder that an unprivileged run may also read and write.</summary>
+    public static string SharedFolder(string prefix)
+    {
+        var folder = Directory.CreateTempSubdirectory(prefix).FullName;
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+        return folder;
+    }
+
     /// <summary>A level file in a fresh folder.</summary>
     public static string LevelFile(string text)
     {
-        var folder = Directory.CreateTempSubdirectory("stockpot-level-").FullName;
+        var folder = SharedFolder("stockpot-level-");
         var path = Path.Combine(folder, "W-1.level");
         File.WriteAllText(path, text);
         return path;

@@ -6,8 +6,8 @@ namespace Stockpot.Engine;
 
 /// <summary>
 /// The preference file: a JSON object whose members are { "type": "int" | "float" | "string", "value": ... },
-/// so each value comes back with the type it was stored with. Writes go to a temporary file that is
-/// flushed to disk and then renamed over the old one, so a crash leaves either the old or the new file.
+/// so each value comes back with the type it was stored with. Writes go to a temporary file of their own
+/// that is flushed to disk and then renamed over the old one, so a crash leaves either the old or the new file.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -24,27 +24,50 @@ internal static class PreferenceFile
     public static bool TryLoad(string path, Dictionary<string, object> into)
     {
         if (!File.Exists(path)) return true;
+        byte[] bytes;
         try
         {
-            Parse(File.ReadAllBytes(path), into);
+            if (new FileInfo(path).Length > MaxBytes) return MoveAside(path, $"it is larger than {MaxBytes / (1024 * 1024)} MB");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Nothing is wrong with the file itself: leave it for its owner and keep this run's changes in memory.
+            Console.Error.WriteLine($"stockpot: the preferences file '{path}' cannot be read (permission denied); it is left as it is and this game will not save.");
+            return false;
+        }
+        catch (IOException e)
+        {
+            return MoveAside(path, OneLine(e.Message));
+        }
+        try
+        {
+            Parse(bytes, into);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             into.Clear();
             return MoveAside(path, OneLine(e.Message));
         }
     }
 
-    /// <summary>Writes the values; null on success, else why it failed. The old file is untouched by a failed write.</summary>
-    public static string? TryWrite(string path, Dictionary<string, object> values)
+    /// <summary>A save larger than this is not one the game wrote.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Writes the values through the given temporary file; null on success, else why it failed. The old
+    /// file is untouched by a failed write, and a temporary file that was not this write's own is left alone.
+    /// </summary>
+    public static string? TryWrite(string path, string temporary, Dictionary<string, object> values)
     {
-        var temporary = path + ".tmp";
+        var created = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 using (var writer = new Utf8JsonWriter(stream, writerOptions)) Write(writer, values);
                 stream.Flush(flushToDisk: true);
             }
@@ -53,17 +76,37 @@ internal static class PreferenceFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            if (created) TryDelete(temporary);
             return OneLine(e.Message);
         }
     }
 
+    /// <summary>The temporary file of one write: the process and the write are in its name, so no two writers share one.</summary>
+    public static string TemporaryName(string path, int write) => $"{path}.{Environment.ProcessId}-{write}.tmp";
+
+    /// <summary>Temporary files a killed game left behind; only the folder's owner may remove them.</summary>
+    public static IEnumerable<string> LeftoverTemporaryFiles(string path) =>
+        Directory.EnumerateFiles(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path) + ".*.tmp");
+
+    private static readonly byte[] byteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private static void Parse(byte[] bytes, Dictionary<string, object> into)
     {
-        using var document = JsonDocument.Parse(bytes);
+        // An editor may have saved the file with a byte-order mark; JSON itself has none.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(byteOrderMark)) json = json[byteOrderMark.Length..];
+        using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold a JSON object");
-        foreach (var entry in document.RootElement.EnumerateObject())
-            into[entry.Name] = ReadValue(entry.Name, entry.Value);
+        try
+        {
+            foreach (var entry in document.RootElement.EnumerateObject())
+                into[entry.Name] = ReadValue(entry.Name, entry.Value);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A byte that is not UTF-8, or an escaped half of a surrogate pair, cannot become a text.
+            throw new FormatException($"a key or text is not valid Unicode ({OneLine(e.Message)})");
+        }
     }
 
     private static object ReadValue(string key, JsonElement entry)
@@ -110,11 +153,18 @@ internal static class PreferenceFile
         writer.WriteEndObject();
     }
 
+    /// <summary>A free name beside the file that says why it is there and when, e.g. "prefs.json.damaged-20260101T120000Z".</summary>
+    public static string NameBeside(string path, string why)
+    {
+        var stamped = $"{path}.{why}-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var name = stamped;
+        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++) name = $"{stamped}-{n}";
+        return name;
+    }
+
     private static bool MoveAside(string path, string reason)
     {
-        var stamped = $"{path}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var aside = stamped;
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{stamped}-{n}";
+        var aside = NameBeside(path, "damaged");
         try
         {
             File.Move(path, aside);

@@ -10,7 +10,8 @@ public sealed class PreferenceStore : IDisposable
     public const string FileName = "prefs.json";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
-    private bool dirty, lastWriteFailed;
+    private bool dirty, reportedWriteFailure;
+    private int writes;
 
     /// <summary>A store that lives in memory only.</summary>
     public PreferenceStore() { }
@@ -64,16 +65,34 @@ public sealed class PreferenceStore : IDisposable
         dirty = true;
     }
 
-    /// <summary>Writes the file if anything changed since the last write. A failed write is reported once and retried at the next change.</summary>
+    /// <summary>
+    /// Keeps the values as they are now in a file beside the store's whose name says why (e.g.
+    /// "prefs.json.why-20260101T120000Z"), before something drastic such as a wipe. Returns its path;
+    /// null for a store in memory, an empty one, or when the copy could not be written (then it says so).
+    /// </summary>
+    public string? KeepCopy(string why)
+    {
+        if (filePath is null || values.Count == 0) return null;
+        var copy = PreferenceFile.NameBeside(filePath, why);
+        var error = PreferenceFile.TryWrite(copy, PreferenceFile.TemporaryName(filePath, ++writes), values);
+        if (error is null) return copy;
+        Console.Error.WriteLine($"stockpot: could not keep a copy of the preferences in '{copy}': {error}");
+        return null;
+    }
+
+    /// <summary>
+    /// Writes the file if anything changed since the last write. A failed write is retried at the next
+    /// change; the first failure of a run is reported, later ones would only repeat it.
+    /// </summary>
     public void Flush()
     {
         if (!dirty) return;
         dirty = false;
         if (filePath is null) return;
-        var error = PreferenceFile.TryWrite(filePath, values);
-        if (error != null && !lastWriteFailed)
-            Console.Error.WriteLine($"stockpot: could not save preferences to '{filePath}': {error}");
-        lastWriteFailed = error != null;
+        var error = PreferenceFile.TryWrite(filePath, PreferenceFile.TemporaryName(filePath, ++writes), values);
+        if (error is null || reportedWriteFailure) return;
+        reportedWriteFailure = true;
+        Console.Error.WriteLine($"stockpot: could not save preferences to '{filePath}': {error}");
     }
 
     public void Dispose() => Flush();

@@ -46,6 +46,9 @@ public sealed class OptionManager : Component
         var prefs = runtime.prefs;
         if (prefs.GetInt(SaveKeys.FirstGame) != 1)
         {
+            // A store with values but no marker was damaged or written by hand: wipe it, but not without a trace.
+            if (prefs.KeepCopy("before-first-run-wipe") is { } copy)
+                Console.Error.WriteLine($"stockpot: the preferences have no \"{SaveKeys.FirstGame}\" = 1 marker, so they start afresh; the old ones are kept in '{copy}'");
             prefs.DeleteAll();
             prefs.SetInt(SaveKeys.FirstGame, 1);
         }
