@@ -124,6 +124,8 @@ internal static class LevelHudBuilder
         Ui.Hints(scene, "ControlsHint", parent, new Rect(1000, 1010, 880, 50), 30, cream.WithAlpha(0.85f), TextAlign.Right, options, hints);
     }
 
+    private static readonly Rect endPanel = new(560, 220, 800, 640);
+
     private static WinLooseScreen AddEndScreen(Scene scene, Transform canvas, RecipeManager manager, CanvasGroup hud, OptionManager options)
     {
         var holder = scene.CreateObject("WinLooseScreen", canvas);
@@ -131,23 +133,41 @@ internal static class LevelHudBuilder
         var root = Ui.Node(scene, "EndScreen", holder.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
         screen.canvasGroup = Ui.Group(root, 0);
         Ui.Dim(scene, root.transform);
-        screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "win_text", options);
-        screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "lose_text", options);
-        screen.star = Ui.Image(scene, "Star", root.transform, new Rect(1090, 410, 130, 130), "star", Color.white).gameObject;
+        var report = root.AddComponent<EndScreenReport>();
+        report.recipeManager = manager;
+        screen.report = report;
+
+        screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "chef_front_idle0", options);
+        var win = screen.winScreen.transform;
+        report.winText = Ui.Label(scene, "Text", win, new Rect(40, 320, 720, 56), "", 38, ink);
+        report.pushesText = Ui.Label(scene, "Pushes", win, new Rect(40, 386, 720, 48), "", 34, ink);
+        report.goalText = Ui.Label(scene, "Goal", win, new Rect(40, 438, 720, 84), "", 32, ink);
+
+        screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "chef_front_sad", options);
+        var lose = screen.looseScreen.transform;
+        lose.Find("Chef")!.gameObject.GetComponent<RectTransform>()!.SetRect(new Rect(240, 125, 140, 175));
+        report.refusedPicture = Ui.Image(scene, "Refused", lose, new Rect(430, 150, 130, 130), null, Color.white);
+        Ui.Image(scene, "Cross", report.refusedPicture.transform, new Rect(70, 70, 64, 64), "icon_fail", Color.white);
+        report.loseText = Ui.Label(scene, "Text", lose, new Rect(40, 320, 720, 130), "", 38, ink);
+
+        // Beside the chef, on the win panel's height.
+        var starRect = new Rect(endPanel.x + 520, endPanel.y + 150, 130, 130);
+        screen.star = Ui.Image(scene, "Star", root.transform, starRect, "star", Color.white).gameObject;
         screen.star.SetActive(false);
+        report.missedStar = Ui.Image(scene, "MissedStar", root.transform, starRect, "star", new Color(0.45f, 0.42f, 0.4f, 0.55f)).gameObject;
+        report.missedStar.SetActive(false);
         screen.toClose.Add(hud);
         root.SetActive(false);
         return screen;
     }
 
-    private static GameObject EndPanel(Scene scene, Transform parent, string name, string titleKey, string textKey, OptionManager options)
+    private static GameObject EndPanel(Scene scene, Transform parent, string name, string titleKey, string chef, OptionManager options)
     {
-        var panel = Ui.Node(scene, name, parent, new Rect(560, 250, 800, 560));
-        Ui.Image(scene, "Background", panel.transform, new Rect(0, 0, 800, 560), "ui_panel", paper);
-        Ui.Localized(scene, "Title", panel.transform, new Rect(40, 40, 720, 90), titleKey, 72, ink);
-        Ui.Image(scene, "Chef", panel.transform, new Rect(330, 130, 140, 175), "chef_front_idle0", Color.white);
-        Ui.Localized(scene, "Text", panel.transform, new Rect(60, 310, 680, 80), textKey, 36, ink);
-        Ui.Hints(scene, "Hint", panel.transform, new Rect(60, 420, 680, 80), 30, Ui.faintInk, TextAlign.Center, options,
+        var panel = Ui.Node(scene, name, parent, endPanel);
+        Ui.Image(scene, "Background", panel.transform, new Rect(0, 0, endPanel.width, endPanel.height), "ui_panel", paper);
+        Ui.Localized(scene, "Title", panel.transform, new Rect(40, 36, 720, 90), titleKey, 72, ink);
+        Ui.Image(scene, "Chef", panel.transform, new Rect(330, 130, 140, 175), chef, Color.white);
+        Ui.Hints(scene, "Hint", panel.transform, new Rect(40, 548, 720, 60), 32, Ui.faintInk, TextAlign.Center, options,
                  KeyHintLine.Undo, KeyHintLine.Restart, KeyHintLine.Map);
         panel.SetActive(false);
         return panel;

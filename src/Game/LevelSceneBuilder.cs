@@ -70,6 +70,7 @@ public static class LevelSceneBuilder
         }
         AddPlayerInput(scene, grid._player!);
         LevelHudBuilder.Build(scene, grid, recipeManager, definition, options);
+        AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
         var player = grid._player!;
         player.optionManager = options;
@@ -90,6 +91,17 @@ public static class LevelSceneBuilder
         manager.failGoalSound = new AudioClip("fail_goal", 1f);
         grid._recipeManager = manager;
         return manager;
+    }
+
+    // Above every piece of the board, so the smoke shows over the pan it rises from.
+    private static void AddRefusalCue(Scene scene, RecipeManager manager)
+    {
+        var cue = manager.gameObject.AddComponent<RefusalCue>();
+        cue.recipeManager = manager;
+        cue.smokeFrames = Enumerable.Range(0, 4).Select(i => Sprite.Get($"smoke_{i}", 1.3f, 1.3f)).ToList();
+        cue.smoke = AddSprite(scene.CreateObject("RefusalSmoke"), "smoke_0", 1000, 1.3f);
+        cue.source = manager.gameObject.AddComponent<AudioSource>();
+        cue.refuseSound = new AudioClip("refuse", 0.5f);
     }
 
     private static void AddCamera(Scene scene, LevelDefinition definition)

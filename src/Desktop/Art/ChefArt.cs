@@ -21,9 +21,13 @@ public static class ChefArt
     private const float FootY = 0.545f, HipY = 0.3f;
 
     public static IEnumerable<ArtPiece> Pieces =>
-        from facing in ChefPose.Facings
-        from pose in ChefPose.All
-        select ArtStyle.World($"chef_{facing}_{pose.Name}", p => Paint(p, facing, pose), 1, 1.25f);
+    [
+        .. from facing in ChefPose.Facings
+           from pose in ChefPose.All
+           select ArtStyle.World($"chef_{facing}_{pose.Name}", p => Paint(p, facing, pose), 1, 1.25f),
+        // The chef of the loss screen: brows up, mouth turned down, arms hanging, a tear.
+        ArtStyle.World("chef_front_sad", p => Front(p, ChefPose.All[0], sad: true), 1, 1.25f),
+    ];
 
     private static void Paint(Painter p, string facing, ChefPose pose)
     {
@@ -38,9 +42,9 @@ public static class ChefArt
         }
     }
 
-    private static void Front(Painter p, ChefPose pose)
+    private static void Front(Painter p, ChefPose pose, bool sad = false)
     {
-        var b = pose.Bob + (pose.Push ? 0.03f : 0);
+        var b = pose.Bob + (pose.Push ? 0.03f : 0) + (sad ? 0.02f : 0);
         Legs(p, pose.Step);
         Torso(p, 0, b, 0.23f, buttons: true);
         p.Inked(Shapes.Polygon(new(-0.1f, b - 0.01f), new(0.1f, b - 0.01f), new(0, b + 0.1f)), scarf, 0.016f);
@@ -48,6 +52,7 @@ public static class ChefArt
         {
             var swing = pose.Step * side * 0.03f;
             if (pose.Push) Arm(p, side * 0.2f, b + 0.07f, side * 0.12f, b + 0.3f + pose.Reach, 1);
+            else if (sad) Arm(p, side * 0.2f, b + 0.07f, side * 0.22f, b + 0.3f, 1);
             else Arm(p, side * 0.21f, b + 0.07f, side * 0.27f, b + 0.27f + swing, 1);
         }
         var head = new Vector2(0, b - 0.08f);
@@ -58,11 +63,18 @@ public static class ChefArt
             p.Fill(Shapes.Ellipse(head.X + side * 0.15f, head.Y - 0.11f, 0.06f, 0.07f) & Shapes.Circle(head.X, head.Y, 0.2f), hair);
             p.Fill(Shapes.Ellipse(head.X + side * 0.072f, head.Y + 0.005f, 0.022f, 0.03f), eye);
             p.Fill(Shapes.Circle(head.X + side * 0.065f, head.Y - 0.007f, 0.008f), ArtStyle.White);
-            p.Fill(Shapes.Capsule(head.X + side * 0.05f, head.Y - 0.06f, head.X + side * 0.095f, head.Y - 0.055f, 0.01f), hair);
+            if (sad) p.Fill(Shapes.Capsule(head.X + side * 0.035f, head.Y - 0.08f, head.X + side * 0.105f, head.Y - 0.05f, 0.011f), hair);
+            else p.Fill(Shapes.Capsule(head.X + side * 0.05f, head.Y - 0.06f, head.X + side * 0.095f, head.Y - 0.055f, 0.01f), hair);
             p.Fill(Shapes.Ellipse(head.X + side * 0.12f, head.Y + 0.06f, 0.04f, 0.025f), cheek, 0.02f);
         }
         p.Fill(Shapes.Ellipse(head.X, head.Y + 0.04f, 0.022f, 0.016f), Ink.Shade(skin, 0.82f));
-        p.Fill(Shapes.Ring(head.X, head.Y + 0.05f, 0.05f, 0.014f) & Shape.HalfPlane(new Vector2(0, head.Y + 0.075f), new Vector2(0, -1)), Ink.Hex(0x8a3b2c));
+        if (sad)
+        {
+            p.Fill(Shapes.Ring(head.X, head.Y + 0.13f, 0.045f, 0.014f) & Shape.HalfPlane(new Vector2(0, head.Y + 0.11f), new Vector2(0, 1)), Ink.Hex(0x8a3b2c));
+            p.Inked(Shapes.Circle(head.X + 0.085f, head.Y + 0.07f, 0.02f) | Shapes.Polygon(new(head.X + 0.068f, head.Y + 0.064f), new(head.X + 0.102f, head.Y + 0.064f), new(head.X + 0.085f, head.Y + 0.03f)),
+                    Ink.Hex(0x8fd0f2), 0.01f);
+        }
+        else p.Fill(Shapes.Ring(head.X, head.Y + 0.05f, 0.05f, 0.014f) & Shape.HalfPlane(new Vector2(0, head.Y + 0.075f), new Vector2(0, -1)), Ink.Hex(0x8a3b2c));
         Toque(p, head.X, head.Y, 0);
     }
 
@@ -107,13 +119,16 @@ public static class ChefArt
         var skull = Shapes.Circle(head.X, head.Y, 0.19f);
         var nose = Shapes.Circle(head.X - 0.185f, head.Y + 0.02f, 0.04f);
         p.Inked(skull | nose, Paints.Radial(head.X - 0.07f, head.Y - 0.05f, 0.26f, Ink.Shade(skin, 1.06f), Ink.Shade(skin, 0.9f)));
-        p.Fill(skull & Shapes.Circle(head.X + 0.15f, head.Y - 0.04f, 0.2f), Paints.Vertical(Ink.Shade(hair, 1.15f), hair, head.Y - 0.2f, head.Y + 0.2f));
-        p.Inked(Shapes.Circle(head.X + 0.04f, head.Y + 0.02f, 0.042f), Ink.Shade(skin, 0.93f), 0.016f);
-        p.Fill(Shapes.Ellipse(head.X - 0.1f, head.Y + 0.0f, 0.02f, 0.03f), eye);
-        p.Fill(Shapes.Circle(head.X - 0.106f, head.Y - 0.012f, 0.008f), ArtStyle.White);
-        p.Fill(Shapes.Capsule(head.X - 0.125f, head.Y - 0.06f, head.X - 0.08f, head.Y - 0.062f, 0.01f), hair);
-        p.Fill(Shapes.Ellipse(head.X - 0.08f, head.Y + 0.065f, 0.04f, 0.025f), cheek, 0.02f);
-        p.Fill(Shapes.Capsule(head.X - 0.16f, head.Y + 0.085f, head.X - 0.12f, head.Y + 0.095f, 0.009f), Ink.Hex(0x8a3b2c));
+        // The hair keeps to the back of the head, so the face reads in profile: eye, brow, nose, smile.
+        p.Fill(skull & Shapes.Circle(head.X + 0.22f, head.Y - 0.07f, 0.2f), Paints.Vertical(Ink.Shade(hair, 1.15f), hair, head.Y - 0.2f, head.Y + 0.2f));
+        p.Fill(skull & Shapes.Box(head.X + 0.1f, head.Y - 0.15f, 0.12f, 0.05f), hair);
+        p.Inked(Shapes.Circle(head.X + 0.06f, head.Y + 0.02f, 0.042f), Ink.Shade(skin, 0.93f), 0.016f);
+        p.Fill(Shapes.Ellipse(head.X - 0.095f, head.Y - 0.005f, 0.026f, 0.036f), eye);
+        p.Fill(Shapes.Circle(head.X - 0.103f, head.Y - 0.018f, 0.009f), ArtStyle.White);
+        p.Fill(Shapes.Capsule(head.X - 0.13f, head.Y - 0.068f, head.X - 0.07f, head.Y - 0.072f, 0.012f), hair);
+        p.Fill(Shapes.Ellipse(head.X - 0.065f, head.Y + 0.065f, 0.04f, 0.025f), cheek, 0.02f);
+        p.Fill(Shapes.Ring(head.X - 0.13f, head.Y + 0.065f, 0.04f, 0.012f) & Shape.HalfPlane(new Vector2(0, head.Y + 0.085f), new Vector2(0, -1))
+               & Shape.HalfPlane(new Vector2(head.X - 0.11f, 0), new Vector2(1, 0)), Ink.Hex(0x8a3b2c));
         Toque(p, head.X + 0.02f, head.Y, 1);
     }
 

@@ -13,12 +13,31 @@ public static class EffectArt
         ([(-0.28f, 0.1f, 0.09f), (0.27f, 0.12f, 0.08f), (-0.12f, -0.05f, 0.11f), (0.12f, -0.03f, 0.1f), (0.02f, 0.16f, 0.07f)], 0.45f),
     ];
 
+    // The smoke of a refused ingredient: grey clouds that swell and rise as they thin.
+    private static readonly ((float x, float y, float r)[] clouds, float alpha)[] smokes =
+    [
+        ([(-0.05f, 0.1f, 0.12f), (0.08f, 0.08f, 0.1f), (0, 0.0f, 0.1f)], 0.95f),
+        ([(-0.14f, 0.02f, 0.15f), (0.13f, 0.0f, 0.14f), (0, -0.12f, 0.15f), (0.02f, 0.1f, 0.14f)], 0.9f),
+        ([(-0.2f, -0.1f, 0.16f), (0.18f, -0.12f, 0.15f), (-0.02f, -0.26f, 0.16f), (0.04f, 0.02f, 0.15f), (-0.1f, 0.12f, 0.1f)], 0.7f),
+        ([(-0.24f, -0.24f, 0.13f), (0.22f, -0.26f, 0.12f), (0, -0.38f, 0.12f), (0.05f, -0.1f, 0.11f)], 0.4f),
+    ];
+
     public static IEnumerable<ArtPiece> Pieces =>
     [
         ArtStyle.World("shadow", p => p.Fill(Shapes.Ellipse(0, 0.22f, 0.38f, 0.15f), Ink.WithAlpha(Vector4.Zero, 0.38f), 0.14f)),
         ArtStyle.World("dust", Dust),
         .. puffs.Select((puff, i) => ArtStyle.World($"dust_{i}", p => Puff(p, puff.clouds, puff.alpha))),
+        .. smokes.Select((puff, i) => ArtStyle.World($"smoke_{i}", p => Smoke(p, puff.clouds, puff.alpha))),
     ];
+
+    /// <summary>Dark, sooty clouds with a lighter top, plainly not the white water of a splash.</summary>
+    private static void Smoke(Painter p, (float x, float y, float r)[] clouds, float alpha)
+    {
+        var puff = clouds.Select(c => Shapes.Circle(c.x, c.y, c.r)).Aggregate((a, b) => a | b);
+        p.Fill(puff.Grow(0.018f), Ink.WithAlpha(Ink.Hex(0x2e2926), alpha * 0.8f), 0.012f);
+        p.Fill(puff, Paints.Vertical(Ink.WithAlpha(Ink.Hex(0x9a938d), alpha), Ink.WithAlpha(Ink.Hex(0x4f4843), alpha), -0.4f, 0.25f));
+        foreach (var (x, y, r) in clouds) p.Glint(x - r * 0.3f, y - r * 0.35f, r * 0.45f, r * 0.3f, alpha * 0.35f);
+    }
 
     private static void Dust(Painter p)
     {

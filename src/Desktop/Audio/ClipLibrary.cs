@@ -16,6 +16,7 @@ public static class ClipLibrary
         ["hit"] = SoundEffects.Hit,
         ["roll"] = SoundEffects.Roll,
         ["splash"] = SoundEffects.Splash,
+        ["refuse"] = SoundEffects.Refuse,
         ["cancel_0"] = () => SoundEffects.Cancel(0),
         ["cancel_1"] = () => SoundEffects.Cancel(1),
         ["cancel_2"] = () => SoundEffects.Cancel(2),

@@ -55,6 +55,22 @@ public static class SoundEffects
         return Synth.Normalize(buffer, 0.7f);
     }
 
+    /// <summary>A refused ingredient: a low buzz that sags, under a hiss of smoke.</summary>
+    public static float[] Refuse()
+    {
+        const float length = 0.5f;
+        var buffer = Synth.Buffer(length);
+        var buzz = Synth.Sweep(150, 95, 0.35f);
+        var hiss = Synth.Noise(17, 0.35f);
+        Synth.Add(buffer, 0, length, t =>
+        {
+            var b = buzz(t);
+            return (0.55f * (b + 0.5f * b * b * b) * Synth.Envelope(t, 0.005f, 6) +
+                    0.5f * hiss(t) * MathF.Min(t / 0.04f, 1) * Synth.Envelope(t, 0.04f, 5)) * Synth.Tail(t, length, 0.1f);
+        });
+        return Synth.Normalize(buffer, 0.6f);
+    }
+
     public static float[] Cancel(int variant)
     {
         var buffer = Synth.Buffer(0.14);

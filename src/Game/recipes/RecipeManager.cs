@@ -31,6 +31,8 @@ public sealed class RecipeManager : Component
     public List<List<IngredientScriptableObject>> recipes = new();
     public int lastId = 10;
     private bool _win, _loose;
+    /// <summary>The ingredient whose refusal lost the level, until undo reopens it; the end screen names it.</summary>
+    public Ingredient? refusedIngredient;
     private bool _windowOpen;
     public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
@@ -104,6 +106,7 @@ public sealed class RecipeManager : Component
             // A level whose pan colour has no card at all still loses, with nothing to record it on.
             card?.SetMovement(ingredientToAdd);
             _loose = true;
+            refusedIngredient ??= ingredientToAdd;
             if (gridManager.player != null) gridManager.player.canMove = false;
             saucePan.AddIngredientAnimation(ingredientToAdd, this, isFirstMove);
             return;
@@ -147,6 +150,7 @@ public sealed class RecipeManager : Component
         if (!win && !loose) return;
         if (gridManager.player != null) gridManager.player.canMove = true;
         _win = _loose = false;
+        refusedIngredient = null;
         winLooseScreen.Close();
     }
 

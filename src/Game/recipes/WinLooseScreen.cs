@@ -10,6 +10,7 @@ public sealed class WinLooseScreen : Component
     public GameObject winScreen = null!, looseScreen = null!;
     public List<CanvasGroup> toClose = new();
     public GameObject star = null!;
+    public EndScreenReport? report;
 
     public float openTweenDuration = 0.05f;
     public List<Coroutine> coroutines = new();
@@ -23,6 +24,7 @@ public sealed class WinLooseScreen : Component
         isOpen = true;
         (win ? winScreen : looseScreen).SetActive(true);
         star.SetActive(secongaryGoalWin);
+        report?.Show(win);
         canvasGroup.gameObject.SetActive(true);
         coroutines.Add(StartCoroutine(FadeIn(canvasGroup)));
         foreach (var group in toClose) coroutines.Add(StartCoroutine(FadeOut(group)));
@@ -32,6 +34,7 @@ public sealed class WinLooseScreen : Component
     {
         if (!isOpen) return;
         isOpen = false;
+        report?.Hide();
         foreach (var c in coroutines) StopCoroutine(c);
         coroutines = new List<Coroutine>();
         foreach (var group in toClose) group.alpha = 1;

@@ -35,4 +35,24 @@ public sealed class ShippedStringsTests
             Assert.Equal("3/12", settings.GetLocalizedString("UI", "push_counter"));
         }
     }
+
+    /// <summary>The pans are called by one word in each language; the others would read as a second kind of vessel.</summary>
+    [Theory]
+    [InlineData("en", "pot", new[] { "pan", "pans", "saucepan" })]
+    [InlineData("fr", "casserole", new[] { "marmite", "poêle" })]
+    [InlineData("de", "Topf", new[] { "Pfanne", "Kochtopf" })]
+    [InlineData("es", "olla", new[] { "sartén", "cazo", "cacerola" })]
+    [InlineData("pt", "panela", new[] { "caçarola", "tacho", "frigideira" })]
+    [InlineData("ja", "鍋", new[] { "なべ", "ポット", "フライパン" })]
+    public void Every_text_calls_the_pot_by_one_word(string code, string word, string[] others)
+    {
+        var settings = Shipped();
+        var locale = settings.AvailableLocales.First(l => l.code == code);
+        var texts = StringTableFiles.ReadLocale(LocalizationSettings.DefaultFolder(), locale).SelectMany(t => t.Value).ToList();
+        Assert.Contains(texts, t => t.Value.Contains(word));
+        foreach (var (key, text) in texts)
+            foreach (var other in others)
+                Assert.False(System.Text.RegularExpressions.Regex.IsMatch(text, $@"(?<!\p{{L}}){other}(?!\p{{L}})", System.Text.RegularExpressions.RegexOptions.IgnoreCase),
+                             $"{code}: {key} says '{other}' where every other text says '{word}': {text}");
+    }
 }

@@ -1,0 +1,81 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// The words of the end screen, filled in when it opens: after a win the pushes used, the goal and
+/// whether its star was earned, and that the world is complete after its last level; after a loss which
+/// ingredient the pan's recipe refused. The texts follow a change of language while the screen shows.
+/// </summary>
+public sealed class EndScreenReport : Component
+{
+    public RecipeManager recipeManager = null!;
+    public Text winText = null!, pushesText = null!, goalText = null!, loseText = null!;
+    public Image refusedPicture = null!;
+    /// <summary>The grey star shown when the level's goal was missed.</summary>
+    public GameObject missedStar = null!;
+
+    private bool? shownWin;
+    private Locale? shownLocale;
+
+    public void Show(bool win)
+    {
+        shownWin = win;
+        Refresh();
+    }
+
+    public void Hide() => shownWin = null;
+
+    protected override void Update()
+    {
+        if (shownWin != null && runtime.localization.SelectedLocale != shownLocale) Refresh();
+    }
+
+    private void Refresh()
+    {
+        shownLocale = runtime.localization.SelectedLocale;
+        if (shownWin == true) ShowWin();
+        else ShowLoss();
+    }
+
+    private void ShowWin()
+    {
+        var level = recipeManager.level;
+        var grid = recipeManager.gridManager;
+        var pushes = grid.numberHit.ToString();
+        winText.text = level.isLastLevel && level.world != null
+            ? Word("end_world_complete").Replace("{world}", level.world.number.ToString())
+            : Word("win_text");
+
+        var goal = level.secondaryGoal;
+        var star = Word(grid.goalFailed ? "end_star_missed" : "end_star_earned");
+        pushesText.text = goal == LevelScriptableObject.SecondaryGoal.movementNumber
+            ? Word("end_goal_pushes").Replace("{pushes}", pushes).Replace("{maximum}", level.secondaryGoalValue.ToString())
+            : Word("end_pushes").Replace("{pushes}", pushes);
+        goalText.gameObject.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
+        goalText.text = goal switch
+        {
+            LevelScriptableObject.SecondaryGoal.noTomato => Word("goal_no_tomato") + "\n" + star,
+            LevelScriptableObject.SecondaryGoal.correctOrder => Word("goal_correct_order") + "\n" + star,
+            _ => star,
+        };
+        missedStar.SetActive(goal != LevelScriptableObject.SecondaryGoal.None && grid.goalFailed);
+    }
+
+    private void ShowLoss()
+    {
+        missedStar.SetActive(false);
+        var refused = recipeManager.refusedIngredient;
+        refusedPicture.gameObject.SetActive(refused != null);
+        if (refused is null)
+        {
+            loseText.text = Word("lose_text");
+            return;
+        }
+        refusedPicture.sprite = refused.hasTomato ? refused.spriteRenderTomato?.sprite : refused.spriteRenderer?.sprite;
+        var name = Word("ingredient_" + refused.ingredient.name);
+        loseText.text = Word(refused.hasTomato ? "lose_refused_stained" : "lose_refused").Replace("{ingredient}", name);
+    }
+
+    private string Word(string key) => runtime.localization.GetLocalizedString("UI", key);
+}
