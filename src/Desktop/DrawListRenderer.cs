@@ -6,12 +6,13 @@ using Stockpot.Engine;
 namespace Stockpot.Desktop;
 
 /// <summary>
-/// Draws a frame's draw list through the canvas transform. Sprites and lines all come from the one
-/// atlas texture, so the whole world goes out as a single batch.
+/// Draws a frame's draw list through the canvas transform. Sprites, lines and text all come from the
+/// one atlas texture, so a frame goes out as a single GL draw call unless a scroll view clips.
 /// </summary>
-internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text)
+internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text, CountedBatch batch)
 {
     private static readonly Raylib_cs.Color bars = new(18, 14, 13, 255);
+    private static readonly Stockpot.Engine.Material locked = Stockpot.Engine.Material.Get("Locked");
 
     private readonly Dictionary<Sprite, (Rectangle rect, float border)> sources = new();
     private readonly Rectangle white = Inset(atlas.Find("white"), 2, 2);
@@ -19,14 +20,12 @@ internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas
 
     public void Draw(DrawList list, CanvasTransform transform)
     {
-        Raylib.ClearBackground(bars);
-        var (x, y, w, h) = transform.WindowArea;
-        Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
-        Raylib.DrawTexturePro(atlasTexture, white, new Rectangle(x, y, w, h), Vector2.Zero, 0, Colors.ToRaylib(list.background));
+        // The clear paints the canvas's background; only the letterbox bars are drawn as quads, last, over any overhang.
+        Raylib.ClearBackground(Colors.ToRaylib(list.background));
         Rect? clip = null;
         for (var i = 0; i < list.count; i++)
         {
-            var item = list[i];
+            ref readonly var item = ref list[i];
             if (item.color.a <= 0) continue;
             if (item.clip != clip) Clip(clip = item.clip, transform);
             switch (item.kind)
@@ -37,21 +36,42 @@ internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas
                 case DrawKind.Text: text.Draw(item, transform); break;
             }
         }
-        Raylib.EndScissorMode();
+        if (clip != null) Clip(null, transform);
+        DrawBars(transform);
     }
 
-    /// <summary>Scroll views clip their content; everything else is clipped to the canvas only.</summary>
-    private static void Clip(Rect? clip, in CanvasTransform transform)
+    /// <summary>Scroll views clip their content; a scissor change flushes the batch, so it happens only where a clip starts or ends.</summary>
+    private void Clip(Rect? clip, in CanvasTransform transform)
+    {
+        batch.BeforeFlush();
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var corner = transform.ToWindow(new Vector2(c.x, c.y));
+        Raylib.BeginScissorMode((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y),
+                                (int)MathF.Round(c.width * transform.Scale), (int)MathF.Round(c.height * transform.Scale));
+    }
+
+    /// <summary>The bars beside or above and below the 16:9 canvas, when the window has another shape.</summary>
+    private void DrawBars(in CanvasTransform transform)
     {
         var (x, y, w, h) = transform.WindowArea;
-        if (clip is { } c)
+        var (windowWidth, windowHeight) = (2 * x + w, 2 * y + h);
+        if (x >= 0.5f)
         {
-            var corner = transform.ToWindow(new Vector2(c.x, c.y));
-            (x, y, w, h) = (corner.X, corner.Y, c.width * transform.Scale, c.height * transform.Scale);
+            Bar(new Rectangle(0, 0, x, windowHeight));
+            Bar(new Rectangle(x + w, 0, x, windowHeight));
         }
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(w), (int)MathF.Round(h));
+        if (y >= 0.5f)
+        {
+            Bar(new Rectangle(0, 0, windowWidth, y));
+            Bar(new Rectangle(0, y + h, windowWidth, y));
+        }
     }
+
+    private void Bar(Rectangle to) => Raylib.DrawTexturePro(atlasTexture, white, to, Vector2.Zero, 0, bars);
 
     private void DrawRect(in DrawItem item, in CanvasTransform transform)
     {
@@ -64,7 +84,7 @@ internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas
     private static Raylib_cs.Color Tint(in DrawItem item)
     {
         var c = item.color;
-        if (item.material?.name == "Locked") c = new Stockpot.Engine.Color(c.r * 0.45f, c.g * 0.45f, c.b * 0.5f, c.a);
+        if (item.material == locked) c = new Stockpot.Engine.Color(c.r * 0.45f, c.g * 0.45f, c.b * 0.5f, c.a);
         return Colors.ToRaylib(c);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 
@@ -10,6 +9,7 @@ namespace Stockpot.Desktop;
 public static class FontLoader
 {
     public const int GlyphSize = 48;
+    private const int GlyphPadding = 4; // raylib's own, so bilinear filtering never reads the next glyph
 
     // Vertical kana repeat marks and the full-width bar break raylib's glyph atlas.
     private static readonly HashSet<int> unsafeCodepoints = [0x3031, 0x3032, 0xFF5C];
@@ -34,48 +34,37 @@ public static class FontLoader
     /// Collections (.ttc) are skipped: raylib cannot read them.
     /// </summary>
     public static string? FindFontFile() =>
-        families.Select(f => FirstTtf($":family={f}")).FirstOrDefault(f => f != null) ?? FirstTtf(":lang=ja");
+        FontConfig.Files([.. families.Select(f => $":family={f}"), ":lang=ja"])
+            .Select(files => files.Where(IsUsable).Order().FirstOrDefault())
+            .FirstOrDefault(f => f != null);
 
-    private static string? FirstTtf(string pattern) =>
-        Run("fc-list", pattern, "file")?.Split('\n').Select(line => line.Trim().TrimEnd(':')).Where(IsUsable).Order().FirstOrDefault();
-
-    /// <summary>Loads the font for the texts; without one, says so once on stderr and uses raylib's own small font.</summary>
-    public static GameFont Load(IEnumerable<string> texts)
+    /// <summary>
+    /// Finds the font and rasterises the glyphs the texts use; any thread may do this. Without a usable
+    /// font, says so once on stderr and returns null: the window then uses raylib's own small font.
+    /// </summary>
+    public static unsafe FontGlyphs? Rasterize(IEnumerable<string> texts)
     {
         var file = FindFontFile();
         if (file == null)
         {
             Console.Error.WriteLine("stockpot: no VL Gothic font found through fontconfig (install fonts-vlgothic); using the built-in font");
-            return new GameFont(Raylib.GetFontDefault(), isFallback: true);
+            return null;
         }
         var codepoints = CollectCodepoints(texts);
-        var font = Raylib.LoadFontEx(file, GlyphSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        var data = File.ReadAllBytes(file);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, GlyphSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null)
         {
             Console.Error.WriteLine($"stockpot: could not load the font {file}; using the built-in font");
-            return new GameFont(Raylib.GetFontDefault(), isFallback: true);
+            return null;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GameFont(font, isFallback: false);
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphSize, GlyphPadding, 0);
+        return new FontGlyphs(file, glyphs, recs, codepoints.Length, GlyphSize, GlyphPadding, image);
     }
 
     private static bool IsUsable(string path) => path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(path);
-
-    private static string? Run(string program, params string[] arguments)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in arguments) start.ArgumentList.Add(a);
-            using var process = Process.Start(start);
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return process.ExitCode == 0 ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // no fontconfig on this system
-        }
-    }
 }

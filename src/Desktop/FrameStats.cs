@@ -2,16 +2,18 @@ using System.Globalization;
 
 namespace Stockpot.Desktop;
 
-/// <summary>CPU time per frame, split into the game's update, building the draw list, and drawing.</summary>
+/// <summary>CPU time per frame, split into the game's update, building the draw list, and drawing; and what drawing handed to GL.</summary>
 public sealed class FrameStats
 {
-    private readonly List<double> update = new(), build = new(), draw = new();
+    private readonly List<double> update = new(), build = new(), draw = new(), drawCalls = new(), quads = new();
 
-    public void Add(TimeSpan updateTime, TimeSpan buildTime, TimeSpan drawTime)
+    public void Add(TimeSpan updateTime, TimeSpan buildTime, TimeSpan drawTime, (int drawCalls, int quads) batches)
     {
         update.Add(updateTime.TotalMilliseconds);
         build.Add(buildTime.TotalMilliseconds);
         draw.Add(drawTime.TotalMilliseconds);
+        drawCalls.Add(batches.drawCalls);
+        quads.Add(batches.quads);
     }
 
     public void Print(TextWriter output)
@@ -20,10 +22,15 @@ public sealed class FrameStats
         output.WriteLine(Line("update", update));
         output.WriteLine(Line("draw list", build));
         output.WriteLine(Line("draw", draw));
+        output.WriteLine(Count("GL draw calls", drawCalls));
+        output.WriteLine(Count("quads", quads));
     }
 
     private static string Line(string name, List<double> values) =>
         string.Create(CultureInfo.InvariantCulture, $"{name}: median {Percentile(values, 0.5):0.000} ms, p95 {Percentile(values, 0.95):0.000} ms");
+
+    private static string Count(string name, List<double> values) =>
+        string.Create(CultureInfo.InvariantCulture, $"{name} per frame: median {Percentile(values, 0.5):0}, max {(values.Count == 0 ? 0 : values.Max()):0}");
 
     private static double Percentile(List<double> values, double p)
     {

@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace Stockpot.Desktop;
 
-/// <summary>The loaded font and how to space it; the built-in fallback needs letter spacing, a TrueType font does not.</summary>
-public sealed class GameFont(Font font, bool isFallback) : IDisposable
+/// <summary>
+/// The loaded font and how to space it; the built-in fallback needs letter spacing, a TrueType font does not.
+/// A TrueType font draws from the atlas texture, which its owner frees; the font frees only its glyph tables.
+/// </summary>
+public sealed unsafe class GameFont(Font font, bool isFallback) : IDisposable
 {
     public Font Font { get; } = font;
     public bool IsFallback { get; } = isFallback;
@@ -13,6 +16,8 @@ public sealed class GameFont(Font font, bool isFallback) : IDisposable
 
     public void Dispose()
     {
-        if (!IsFallback) Raylib.UnloadFont(Font);
+        if (IsFallback) return;
+        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        Raylib.MemFree(Font.Recs);
     }
 }

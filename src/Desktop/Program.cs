@@ -10,13 +10,14 @@ public static class Program
         try
         {
             var options = CommandLine.Parse(args);
+            var assets = options.headless ? null : WindowAssets.Begin();
             var folder = PreferenceStore.DefaultFolder();
             using var saveFolder = SaveFolderLock.Acquire(folder);
             var host = new GameHost(LoadContent(PreferenceStore.Open(folder)));
             if (options.frameMs is { } ms) host.frameSeconds = ms / 1000;
             var sceneName = ResolveScene(host, options.scene);
             var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless);
-            return options.headless ? Headless.Run(host, sceneName, script, options) : Windowed.Run(host, sceneName, script, options);
+            return options.headless ? Headless.Run(host, sceneName, script, options) : Windowed.Run(host, sceneName, script, options, assets!);
         }
         catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException or SaveFolderInUseException)
         {

@@ -7,7 +7,7 @@ using Stockpot.Engine;
 namespace Stockpot.Desktop;
 
 /// <summary>
-/// The game window: opens it, paints and uploads the atlas, loads the font, draws each frame's draw list
+/// The game window: opens it, uploads the atlas and the font's glyphs as one texture, draws each frame's draw list
 /// letterboxed into the window, toggles fullscreen and takes screenshots.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -16,13 +16,14 @@ public sealed class WindowHost : IDisposable
 
     private readonly Texture2D atlasTexture;
     private readonly GameFont font;
+    private readonly CountedBatch batch;
     private readonly DrawListRenderer renderer;
     private readonly Stopwatch watch = new();
     private DrawList? lastList;
     private string? screenshotPath;
 
-    /// <param name="texts">Every text the game may show, so the font carries their glyphs.</param>
-    public WindowHost(IEnumerable<string>? texts = null)
+    /// <param name="assets">The atlas, font and sounds, begun on worker threads before the window opens.</param>
+    public WindowHost(WindowAssets assets)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new NoDisplayException();
@@ -37,19 +38,26 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         var window = clock.Elapsed;
 
-        var atlas = SpriteAtlas.Paint();
-        atlasTexture = AtlasTexture.Upload(atlas);
-        var painted = clock.Elapsed;
-
-        font = FontLoader.Load(texts ?? []);
-        renderer = new DrawListRenderer(atlasTexture, atlas, new TextDrawer(font));
-        Startup = new StartupTimes(window, atlas.PaintTime, painted - window - atlas.PaintTime, clock.Elapsed - painted);
+        var (atlas, atlasTime) = assets.Atlas.GetAwaiter().GetResult();
+        var (glyphs, fontTime) = assets.Font.GetAwaiter().GetResult();
+        var ready = clock.Elapsed;
+        batch = new CountedBatch();
+        using (glyphs)
+        {
+            atlasTexture = AtlasTexture.Upload(atlas, glyphs);
+            font = glyphs != null ? new GameFont(glyphs.ToFont(atlasTexture, atlas.Height), isFallback: false) : new GameFont(Raylib.GetFontDefault(), isFallback: true);
+        }
+        renderer = new DrawListRenderer(atlasTexture, atlas, new TextDrawer(font), batch);
+        Startup = new StartupTimes(window, ready - window, atlasTime, atlas.FromCache, clock.Elapsed - ready, fontTime);
     }
 
     public StartupTimes Startup { get; }
 
     /// <summary>CPU time of the last frame's drawing, up to the hand-over of all draw calls.</summary>
     public TimeSpan LastDrawTime { get; private set; }
+
+    /// <summary>GL draw calls and quads of the last frame.</summary>
+    public (int drawCalls, int quads) LastBatches { get; private set; }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
@@ -73,9 +81,14 @@ public sealed class WindowHost : IDisposable
         watch.Restart();
         Raylib.BeginDrawing();
         renderer.Draw(list, Transform);
-        Rlgl.DrawRenderBatchActive();
         LastDrawTime = watch.Elapsed;
-        if (screenshotPath != null) Capture(screenshotPath);
+        batch.BeforeFlush();
+        LastBatches = batch.TakeFrame();
+        if (screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Capture(screenshotPath);
+        }
         Raylib.EndDrawing();
     }
 
@@ -97,6 +110,7 @@ public sealed class WindowHost : IDisposable
     {
         font.Dispose();
         Raylib.UnloadTexture(atlasTexture);
+        batch.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -12,16 +12,19 @@ public static class Windowed
     // A long stall (a dragged window, a breakpoint) must not teleport the chef.
     private const double MaxFrameSeconds = 0.1;
 
-    public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options)
+    public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
     {
-        using var window = new WindowHost(GameTexts());
-        using var audio = new RaylibAudio();
+        using var window = new WindowHost(assets);
+        using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
         var input = new RaylibInput();
         var drawList = new DrawList();
         var stats = options.frameStats ? new FrameStats() : null;
         var fixedStep = options.frameMs != null || script != null;
+        var loading = Stopwatch.StartNew();
         host.Load(sceneName);
+        var sceneTime = loading.Elapsed;
+        TimeSpan? firstFrame = null;
 
         void Frame()
         {
@@ -35,7 +38,8 @@ public static class Windowed
             var built = Stopwatch.GetTimestamp();
             window.Render(drawList);
             audio.Update();
-            stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime);
+            firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+            stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime, window.LastBatches);
         }
 
         if (script != null)
@@ -45,14 +49,11 @@ public static class Windowed
 
         if (stats != null)
         {
-            Console.Out.WriteLine($"start-up: {window.Startup}, sounds {audio.SynthesisTime.TotalMilliseconds:F0} ms");
+            Console.Out.WriteLine(FormattableString.Invariant(
+                $"start-up: {window.Startup}, scene {sceneTime.TotalMilliseconds:F0} ms, first frame shown {firstFrame?.TotalMilliseconds ?? 0:F0} ms after launch, sounds {audio.SynthesisTime.TotalMilliseconds:F0} ms"));
             stats.Print(Console.Out);
         }
         host.runtime.prefs.Flush();
         return 0;
     }
-
-    /// <summary>Every text the game can show, so the font holds each of their characters.</summary>
-    private static IEnumerable<string> GameTexts() =>
-        Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText);
 }

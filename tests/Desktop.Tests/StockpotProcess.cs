@@ -10,7 +10,7 @@ internal static class StockpotProcess
     private static readonly string program = Path.Combine(AppContext.BaseDirectory, "stockpot.dll");
 
     /// <param name="unprivileged">Runs as a user that file permissions apply to (root ignores them): "nobody" when the tests run as root.</param>
-    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false)
+    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false, string? cacheDir = null)
     {
         var asNobody = unprivileged && Environment.UserName == "root";
         var start = new ProcessStartInfo(asNobody ? "setpriv" : window ? "xvfb-run" : "dotnet")
@@ -31,6 +31,7 @@ internal static class StockpotProcess
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["STOCKPOT_DATA_DIR"] = dataDir ?? Directory.CreateTempSubdirectory("stockpot-data-").FullName;
+        if (cacheDir != null) start.Environment["XDG_CACHE_HOME"] = cacheDir;
         if (!window) start.Environment.Remove("DISPLAY");
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -16,13 +16,14 @@ public sealed class SpriteAtlas
     private readonly Dictionary<string, AtlasRect> regions;
     private readonly Dictionary<string, int> borders;
 
-    private SpriteAtlas(byte[] pixels, int height, Dictionary<string, AtlasRect> regions, Dictionary<string, int> borders, TimeSpan paintTime)
+    internal SpriteAtlas(byte[] pixels, int height, Dictionary<string, AtlasRect> regions, Dictionary<string, int> borders, TimeSpan paintTime, bool fromCache = false)
     {
         Pixels = pixels;
         Height = height;
         this.regions = regions;
         this.borders = borders;
         PaintTime = paintTime;
+        FromCache = fromCache;
         Fallback = regions[FallbackName];
     }
 
@@ -31,7 +32,10 @@ public sealed class SpriteAtlas
     public int Height { get; }
     public AtlasRect Fallback { get; }
     public TimeSpan PaintTime { get; }
+    /// <summary>Read back from the disk cache rather than painted by this process.</summary>
+    public bool FromCache { get; }
     public IReadOnlyDictionary<string, AtlasRect> Regions => regions;
+    public IReadOnlyDictionary<string, int> Borders => borders;
 
     public AtlasRect Find(string name) => regions.GetValueOrDefault(name, Fallback);
 

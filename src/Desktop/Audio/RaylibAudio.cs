@@ -31,15 +31,34 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         public AudioSource? owner;
     }
 
-    public RaylibAudio()
+    private readonly Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? synthesis;
+    private bool clipsLoaded;
+
+    /// <summary>Synthesises the clips itself, on worker threads, when a device may exist.</summary>
+    public RaylibAudio() : this(SoundDevice.MayExist() ? Task.Run(ClipLibrary.SynthesizeAll) : null)
     {
-        if (!SoundDevice.MayExist()) return;
+    }
+
+    /// <param name="synthesis">The clips being synthesised in the background, or null where no device can exist.</param>
+    public RaylibAudio(Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? synthesis)
+    {
+        if (synthesis == null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // a missing device is not worth a warning
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) return;
-        var (clips, time) = ClipLibrary.SynthesizeAll();
+        this.synthesis = synthesis;
+    }
+
+    public bool IsReady { get; }
+    public TimeSpan SynthesisTime { get; private set; }
+
+    /// <summary>The clips become sounds once synthesised: at the first frame that finds them done, or at the first sound asked for before that.</summary>
+    private void LoadClips()
+    {
+        if (clipsLoaded || !IsReady || synthesis == null) return;
+        clipsLoaded = true;
+        var (clips, time) = synthesis.GetAwaiter().GetResult();
         SynthesisTime = time;
         foreach (var (name, samples) in clips)
         {
@@ -49,12 +68,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    public bool IsReady { get; }
-    public TimeSpan SynthesisTime { get; }
-
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (!IsReady) return;
+        LoadClips();
         StopVoice(source);
         if (loop && streams.TryGetValue(clip.name, out var stream))
         {
@@ -76,7 +93,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (!IsReady || !sounds.TryGetValue(clip.name, out var sound)) return;
+        if (!IsReady) return;
+        LoadClips();
+        if (!sounds.TryGetValue(clip.name, out var sound)) return;
         if (!oneShots.TryGetValue(clip.name, out var pool)) oneShots.Add(clip.name, pool = new List<OneShot>());
         // The pool is kept oldest first; when every alias is busy, the oldest is cut.
         var shot = pool.Find(s => !Raylib.IsSoundPlaying(s.alias))
@@ -113,6 +132,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Feeds the music streams and restarts looping sounds that ended.</summary>
     public void Update()
     {
+        if (!clipsLoaded && synthesis is { IsCompleted: true }) LoadClips();
         foreach (var voice in voices.Values)
         {
             if (voice.music is { } music) Raylib.UpdateMusicStream(music);

@@ -7,6 +7,7 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool lastActiveInHierarchy;
+    private bool inActiveHierarchy = true;
 
     internal GameObject(Scene scene, string name)
     {
@@ -24,7 +25,8 @@ public sealed class GameObject
     public int layer { get; set; }
 
     public bool activeSelf { get; private set; } = true;
-    public bool activeInHierarchy => activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
+    /// <summary>Active itself and every parent: kept up to date by <see cref="SetActive"/> and re-parenting, as it is read every frame.</summary>
+    public bool activeInHierarchy => inActiveHierarchy;
     public bool isDestroyed { get; internal set; }
     public IReadOnlyList<Component> Components => components;
 
@@ -87,6 +89,19 @@ public sealed class GameObject
     /// <summary>Sends enable or disable notifications down the hierarchy where activeInHierarchy changed.</summary>
     internal void RefreshActive()
     {
+        UpdateActiveInHierarchy();
+        Notify();
+    }
+
+    // Every flag of the subtree is right before any component hears of the change.
+    private void UpdateActiveInHierarchy()
+    {
+        inActiveHierarchy = activeSelf && (transform.parent?.gameObject.inActiveHierarchy ?? true);
+        foreach (var child in transform.Children) child.gameObject.UpdateActiveInHierarchy();
+    }
+
+    private void Notify()
+    {
         var now = activeInHierarchy && !isDestroyed;
         if (now != lastActiveInHierarchy)
         {
@@ -95,7 +110,7 @@ public sealed class GameObject
                 foreach (var c in components.ToArray())
                     if (now) c.Activate(); else c.Deactivate();
         }
-        foreach (var child in transform.Children.ToArray()) child.gameObject.RefreshActive();
+        foreach (var child in transform.Children.ToArray()) child.gameObject.Notify();
     }
 
     /// <summary>Marks the object active-in-hierarchy without notifications; used before a scene goes live.</summary>

@@ -43,24 +43,48 @@ public enum TextAlign { Left, Center, Right }
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly Comparison<DrawItem> byOrder = (a, b) =>
-        a.layer != b.layer ? a.layer.CompareTo(b.layer)
-        : a.order != b.order ? a.order.CompareTo(b.order)
-        : a.sequence.CompareTo(b.sequence);
+    // The sort runs over one packed 64-bit key per item (layer, order, sequence), never over the items:
+    // 20 bits each for the layer and the order, 24 for the sequence, which is also the item's index.
+    private const int OrderBits = 20, SequenceBits = 24;
+    private const int OrderBias = 1 << (OrderBits - 1);
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
 
-    private readonly List<DrawItem> items = new(1024);
+    private DrawItem[] items = new DrawItem[1024];
+    private ulong[] keys = new ulong[1024];
 
-    public int count => items.Count;
-    public DrawItem this[int index] => items[index];
+    public int count { get; private set; }
+
+    /// <summary>The item drawn <paramref name="index"/>th; read by reference, as an item is large.</summary>
+    public ref readonly DrawItem this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
+            return ref items[(int)(keys[index] & SequenceMask)];
+        }
+    }
+
     public Color background { get; private set; } = Color.black;
 
-    public void Clear() => items.Clear();
+    public void Clear() => count = 0;
 
-    public void Add(DrawItem item)
+    public void Add(in DrawItem item)
     {
-        item.sequence = items.Count;
-        items.Add(item);
+        if (count == items.Length)
+        {
+            if (count > (int)SequenceMask) throw new InvalidOperationException($"a frame cannot draw more than {SequenceMask + 1} items");
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        ref var slot = ref items[count];
+        slot = item;
+        slot.sequence = count;
+        keys[count] = Packed(item.layer) << (OrderBits + SequenceBits) | Packed(item.order) << SequenceBits | (uint)count;
+        count++;
     }
+
+    /// <summary>Sorting orders are 16-bit in practice; anything beyond the key's range sorts at its end.</summary>
+    private static ulong Packed(int value) => (ulong)(Math.Clamp(value, -OrderBias, OrderBias - 1) + OrderBias);
 
     public void AddSprite(int layer, int order, Sprite sprite, Vector2 centre, Vector2 size, Color color, bool flipX = false, float rotation = 0) =>
         Add(new DrawItem { kind = DrawKind.Sprite, layer = layer, order = order, sprite = sprite, centre = centre, size = size, color = color, flipX = flipX, rotation = rotation });
@@ -71,7 +95,7 @@ public sealed class DrawList
     /// <summary>Collects the world's sprites and lines through the active scene's camera, then the UI of every canvas.</summary>
     public void Build(Runtime runtime)
     {
-        items.Clear();
+        count = 0;
         var scene = runtime.activeScene;
         var camera = scene?.FindComponent<Camera>();
         background = camera?.backgroundColor ?? Color.black;
@@ -81,7 +105,7 @@ public sealed class DrawList
             if (scene != null) AddWorld(scene, camera);
         }
         UIDrawing.Append(this, runtime);
-        items.Sort(byOrder);
+        Array.Sort(keys, 0, count);
     }
 
     private void AddWorld(Scene scene, Camera camera)

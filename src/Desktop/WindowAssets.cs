@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Stockpot.Desktop.Art;
+using Stockpot.Desktop.Audio;
+using Stockpot.Engine;
+
+namespace Stockpot.Desktop;
+
+/// <summary>
+/// The window's heavy start-up work (the atlas read from its cache or painted, the font's glyphs, the
+/// sounds), begun on worker threads as soon as the process knows it will open a window, so that all of
+/// it overlaps the content loading and the opening of the window on the main thread.
+/// </summary>
+public sealed class WindowAssets
+{
+    private WindowAssets(Task<(SpriteAtlas, TimeSpan)> atlas, Task<(FontGlyphs?, TimeSpan)> font, Task<(IReadOnlyDictionary<string, float[]>, TimeSpan)>? sounds)
+    {
+        Atlas = atlas;
+        Font = font;
+        Sounds = sounds;
+    }
+
+    /// <summary>The atlas and how long it took to read or paint.</summary>
+    public Task<(SpriteAtlas atlas, TimeSpan time)> Atlas { get; }
+    /// <summary>The font's glyphs (null for the built-in font) and how long finding and rasterising took.</summary>
+    public Task<(FontGlyphs? glyphs, TimeSpan time)> Font { get; }
+    /// <summary>The synthesised clips, or null where no sound device can exist.</summary>
+    public Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? Sounds { get; }
+
+    public static WindowAssets Begin() => new(
+        Task.Run(() => Timed(() => AtlasCache.Load(AtlasCache.DefaultFolder(), AtlasCache.ArtVersion, SpriteAtlas.Paint))),
+        Task.Run(() => Timed(() => FontLoader.Rasterize(GameTexts()))),
+        SoundDevice.MayExist() ? Task.Run(ClipLibrary.SynthesizeAll) : null);
+
+    /// <summary>Every text the game can show, so the font holds each of their characters.</summary>
+    private static IEnumerable<string> GameTexts() =>
+        Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText);
+
+    private static (T, TimeSpan) Timed<T>(Func<T> work)
+    {
+        var clock = Stopwatch.StartNew();
+        var result = work();
+        return (result, clock.Elapsed);
+    }
+}
