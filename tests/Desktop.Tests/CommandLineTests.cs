@@ -18,6 +18,19 @@ public class CommandLineTests
         Assert.Equal(1, dump.GetProperty("movementNumber").GetInt32());
     }
 
+    [Fact]
+    public void The_readme_example_closes_the_opening_tutorial_with_its_first_escape_and_walks()
+    {
+        var level = Path.Combine(AppContext.BaseDirectory, "content", "levels", "world1", "1-A.level");
+        var r = StockpotProcess.Run(new[] { "--headless", "--scene", level, "--script", "-" },
+                                    "tap escape\nwait 0.3\ntap rightArrow\nwait 0.5\ndump\n");
+        Assert.True(r.exitCode == 0, r.stderr);
+        var dump = JsonDocument.Parse(r.stdout.Trim()).RootElement;
+        Assert.False(dump.GetProperty("tutorialOpen").GetBoolean());
+        Assert.False(dump.GetProperty("windowOpen").GetBoolean());
+        Assert.Equal(1, dump.GetProperty("movementNumber").GetInt32());
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--headless --scene Nowhere --script -")]

@@ -5,8 +5,8 @@ namespace Stockpot.Game;
 /// <summary>
 /// The modal-window router of a scene. It remembers the window opened last and sends the validate,
 /// cancel, quit, options and tutorial actions to it. Escape fires both quit and cancel: a window
-/// opened by one of them this frame ignores the cancel of the same press (<see cref="openThisFrame"/>,
-/// lowered by the every-frame step, which runs after the input handlers).
+/// opened by one of them this frame ignores the cancel of the same press (<see cref="openThisFrame"/>).
+/// A window opened at set-up or by an every-frame step was opened by no press of this frame.
 /// </summary>
 public sealed class ValidateCancelManager : Component
 {
@@ -19,23 +19,27 @@ public sealed class ValidateCancelManager : Component
     public GoBackWindow goBackWindow = null!;
 
     private ValidateCancelWindow? _openWindow;
-    public bool openThisFrame;
+    private long openFrame = -1;
     public bool optionOpen;
     public bool tutorialOpen;
 
     public OptionManager? optionManager => _optionManager;
     public ValidateCancelWindow? openWindow => _openWindow;
 
+    /// <summary>
+    /// A window was opened in this frame. Only the input handlers read it, and they run first in a frame,
+    /// so a window opened at set-up or by an every-frame step counts for the frame after it no more.
+    /// </summary>
+    public bool openThisFrame => openFrame == runtime.clock.frameCount;
+
     public void OpenWindow(ValidateCancelWindow toOpen)
     {
         _openWindow = toOpen;
         toOpen.OpenAction();
-        openThisFrame = true;
+        openFrame = runtime.clock.frameCount;
     }
 
     public void CloseWindow() => _openWindow = null;
-
-    protected override void Update() => openThisFrame = false;
 
     /// <summary>Enter and buttonSouth validate the open window, unless a button holds the selection: the same press submits to it.</summary>
     public void ValidateAction(InputAction.CallbackContext context)

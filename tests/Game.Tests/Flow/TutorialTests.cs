@@ -59,6 +59,16 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_first_frame_of_a_level_hears_escape_though_its_tutorial_opened_at_set_up()
+    {
+        var f = Level("push");
+        f.Tap("escape", 0);
+        Assert.Null(f.Router().openWindow);
+        Assert.False(f.Router().tutorialOpen);
+        Assert.Equal(new[] { "ui_cancel" }, f.InterfaceSounds());
+    }
+
+    [Fact]
     public void A_finished_level_keeps_its_tutorial_closed_and_the_button_opens_it_with_a_fade_from_nothing()
     {
         var f = Level("push");
