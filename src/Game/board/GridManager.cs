@@ -5,9 +5,11 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// The rules of one level's board. There is no grid array: what a cell holds is found by point
-/// queries at its centre against five layer sets. Asking may start a push or hand an ingredient to
-/// a sauce pan, so every mover asks exactly once per attempted step.
+/// The rules of one level's board. There is no grid array: what a resting piece or a wall holds is
+/// found by point queries at a cell's centre against five layer sets. A piece under way is between
+/// two centres, so the board keeps the cells it leaves and enters itself, from the moment it grants
+/// the step until the piece comes to rest; nothing else enters them meanwhile. Asking may start a push
+/// or hand an ingredient to a sauce pan, so every mover asks exactly once per attempted step.
 /// </summary>
 public sealed class GridManager : Component
 {
@@ -38,15 +40,26 @@ public sealed class GridManager : Component
     public int LastIngredientAddHitNumber;
     public IntVariable? counterValue;
 
+    // The cells each piece under way leaves and enters (the same cell twice while a roll pauses on it).
+    private readonly Dictionary<Component, (Vector2 from, Vector2 to)> underWay = new();
+    // The step numbers at which nothing moved, oldest first: the boards undo can return to exactly.
+    private readonly List<int> restPoints = new() { 0 };
+
     public RecipeManager? recipeManager => _recipeManager;
     public Player? player => _player;
     public int movementNumber => _movementNumber;
     public bool goalFailed { get; set; }
 
+    /// <summary>No piece is under way: every piece stands on a cell centre.</summary>
+    public bool atRest => underWay.Count == 0;
+
     /// <summary>May a piece at <paramref name="position"/> step by (x, y)? See the class summary for the effects.</summary>
     public bool checkIfCanGoTo(Vector2 position, int x, int y, Ingredient? ingredient, bool isFirstMove)
     {
         var target = position + new Vector2(x, y);
+        Component? mover = ingredient ?? (Component?)player;
+        // A cell a piece stands on, leaves or enters is blocked like a wall: no push, no offer, no stain.
+        if (IsTaken(target, mover)) return false;
         var ground = Query(target, groundLayerMask);
         var pan = Query(target, saucePanLayerMask);
         var piece = Query(target, ingredientLayerMask);
@@ -63,6 +76,7 @@ public sealed class GridManager : Component
                     AddHit(1);
                 }
                 recipeManager?.Add(ingredient, pan.collider!.GetComponent<SaucePan>()!, isFirstMove);
+                NoteRest();
             }
             return false;
         }
@@ -79,6 +93,7 @@ public sealed class GridManager : Component
         {
             if (ingredient != null && stain && stain.collider!.GetComponent<TomatoStain>() is { } s)
                 ingredient.AddTomatoStain(s);
+            if (mover != null) underWay[mover] = (position, target);
             return true;
         }
         return false;
@@ -89,6 +104,15 @@ public sealed class GridManager : Component
 
     /// <summary>Raises the undo step counter: the first step of a push has begun.</summary>
     public void Move() => _movementNumber++;
+
+    /// <summary>A rolling piece reached <paramref name="cell"/> and may roll on: it keeps the cell until it asks again.</summary>
+    public void Arrive(Component piece, Vector2 cell) => underWay[piece] = (cell, cell);
+
+    /// <summary>The piece has come to rest (or its step was refused): its cells are free again.</summary>
+    public void Release(Component piece)
+    {
+        if (underWay.Remove(piece)) NoteRest();
+    }
 
     /// <summary>
     /// Makes a stain on the cell at <paramref name="position"/> unless an active one is there. An animated
@@ -155,18 +179,26 @@ public sealed class GridManager : Component
     }
 
     /// <summary>
-    /// One undo. An ended level first takes back the steps made after its deciding push, then reopens
-    /// and takes back that push. Progress saved at a win stays.
+    /// One undo. Whatever is under way stops first, and the board goes back to the last moment nothing
+    /// moved before this one: a roll returns to the cell it started from, together with any step made
+    /// while it rolled. An ended level first takes back the steps made after its deciding push, then
+    /// reopens and takes back that push. Progress saved at a win stays.
     /// </summary>
     public void Cancel()
     {
+        var target = UndoTarget();
+        Halt();
         var manager = recipeManager;
         while (manager != null && (manager.win || manager.loose) && movementNumber > LastIngredientAddHitNumber) CancelAction();
         if (player != null && (player.GetMovementsCount() > 0 || movementNumber >= 1)) player.PlayCancelSound();
-        if (movementNumber < 0) return;
-        manager?.Cancel();
-        successIcon?.gameObject.SetActive(false);
-        CancelAction();
+        if (movementNumber >= 0 && movementNumber > target)
+        {
+            manager?.Cancel();
+            successIcon?.gameObject.SetActive(false);
+            while (movementNumber > target) CancelAction();
+        }
+        restPoints.RemoveAll(step => step > movementNumber);
+        NoteRest();
     }
 
     /// <summary>Reverts every record of the current step: chef, pans, cards, ingredients, then the last stain.</summary>
@@ -242,6 +274,44 @@ public sealed class GridManager : Component
             yield return new WaitForSeconds(0.004f);
         }
     }
+
+    /// <summary>
+    /// The step to undo down to: the last rest before now when the board rests, else the last rest
+    /// (a push or a step granted but not yet numbered is only stopped). With no rest left, one step.
+    /// </summary>
+    private int UndoTarget()
+    {
+        if (!atRest) return restPoints.Count > 0 ? restPoints[^1] : movementNumber - 1;
+        for (var k = restPoints.Count - 1; k >= 0; k--)
+            if (restPoints[k] < movementNumber) return restPoints[k];
+        return movementNumber - 1;
+    }
+
+    /// <summary>Stops the chef's step, pause or pose and every piece under way; undo then puts each back on its recorded cell.</summary>
+    private void Halt()
+    {
+        player?.Halt();
+        foreach (var piece in underWay.Keys)
+            if (piece is Ingredient ingredient) ingredient.Halt();
+        underWay.Clear();
+    }
+
+    private void NoteRest()
+    {
+        if (!atRest) return;
+        if (restPoints.Count == 0 || restPoints[^1] != movementNumber) restPoints.Add(movementNumber);
+        recipeManager?.BoardAtRest();
+    }
+
+    private bool IsTaken(Vector2 cell, Component? mover)
+    {
+        foreach (var (piece, step) in underWay)
+            if (piece != mover && (SameCell(step.from, cell) || SameCell(step.to, cell))) return true;
+        // The chef at rest has no box on the board's layers; a rolling piece stops against him as against a wall.
+        return player != null && mover != player && !underWay.ContainsKey(player) && SameCell(player.cell, cell);
+    }
+
+    private static bool SameCell(Vector2 a, Vector2 b) => MathF.Round(a.X) == MathF.Round(b.X) && MathF.Round(a.Y) == MathF.Round(b.Y);
 
     private RaycastHit2D Query(Vector2 point, LayerMask mask) => runtime.physics.Raycast(point, Vector2.Zero, 1f, mask);
 }

@@ -66,7 +66,23 @@ public class Ingredient : Component
 
     public void AddInCauldron() => _alreadyAddInCauldron = true;
 
-    public void SetSaucePan(SaucePan newSaucePan) => saucePan = newSaucePan;
+    /// <summary>A pan takes the piece: it has left the board, and its box must not answer for the cells it flies over.</summary>
+    public void SetSaucePan(SaucePan newSaucePan)
+    {
+        saucePan = newSaucePan;
+        if (GetComponent<BoxCollider2D>() is { } box) box.enabled = false;
+    }
+
+    /// <summary>Stops the step under way (or the push still waiting to begin) where it is; undo puts the piece back.</summary>
+    public void Halt()
+    {
+        StopCoroutine(moveCoroutine);
+        ClearDirectionFlags();
+        transform.DOKill();
+        // A push stopped before its step must not cover the piece at the end of a later one.
+        hadTomatoNext = false;
+        tomatoStainToDestroy = null;
+    }
 
     /// <summary>Reverts the ingredient's last push if it carries this number: place, look, stain, pan, hit.</summary>
     public void Cancel(int movementId)
@@ -78,12 +94,12 @@ public class Ingredient : Component
         {
             transform.localScale = new Vector3(1, 1, 0);
             saucePan.CancelAddIngredient();
+            if (GetComponent<BoxCollider2D>() is { } box) box.enabled = true;
         }
         if (moveCoroutine != null)
         {
             StopCoroutine(moveCoroutine);
-            if ((hasTomato ? animatorTomato : animator) is { } look)
-                foreach (var flag in directionFlags) look.SetBool(flag, false);
+            ClearDirectionFlags();
             transform.DOKill();
         }
         if (last.tomatoAdd && !alwaysHasTomato)
@@ -157,6 +173,7 @@ public class Ingredient : Component
         if (isFirstMove) lastMovementId = gridManager.movementNumber + 1;
         if (!gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))
         {
+            gridManager.Release(this);
             if (!isFirstMove && !gridManager.CheckIfSaucePan(Position, x, y) && hitSound != null)
                 audioSource?.PlayOneShot(hitSound);
             yield break;
@@ -186,6 +203,7 @@ public class Ingredient : Component
         yield return new WaitForSeconds(globalDelay);
         // The tween lands this frame too, but only after this sequence: stand on the cell before asking for the next.
         transform.position = target;
+        if (ingredient.isRound) gridManager.Arrive(this, Position);
         if (chosen != null)
         {
             if (!ingredient.isRound || !gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))
@@ -204,6 +222,7 @@ public class Ingredient : Component
         }
         MoveActionAfterDelay(false);
         if (ingredient.isRound) Move(x, y, false, 0);
+        else gridManager.Release(this);
     }
 
     private IEnumerator DustCoroutine()
@@ -221,6 +240,12 @@ public class Ingredient : Component
             do index = runtime.random.Range(0, pushSounds.Count); while (index == lastPushId);
         audioSource.PlayOneShot(pushSounds[index]);
         lastPushId = index;
+    }
+
+    private void ClearDirectionFlags()
+    {
+        if ((hasTomato ? animatorTomato : animator) is { } look)
+            foreach (var flag in directionFlags) look.SetBool(flag, false);
     }
 
     /// <summary>The animation flags of the four step directions.</summary>

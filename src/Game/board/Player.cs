@@ -108,14 +108,18 @@ public sealed class Player : Component
     {
         if (!forceCancel && (gridManager.recipeManager?.windowOpen == true || !canCancel || !cancelPress)) return;
         if (cancelSpeed < 10) cancelSpeed += 0.5f;
-        if (moveCoroutine != null)
-        {
-            StopCoroutine(moveCoroutine);
-            EndMovingAction();
-            // A push pose cut short must not stay on: nothing else would clear it.
-            animator?.SetBool("isPushing", false);
-        }
-        gridManager.Cancel();
+        gridManager.Cancel(); // stops the chef's running step, pause or pose first (Halt)
+    }
+
+    /// <summary>Stops the running step, pause or push pose where it is; undo then puts the chef back on his cell.</summary>
+    public void Halt()
+    {
+        if (moveCoroutine is null) return;
+        StopCoroutine(moveCoroutine);
+        animator?.SetBool("isWalking", false);
+        // A push pose cut short must not stay on: nothing else would clear it.
+        animator?.SetBool("isPushing", false);
+        isMoving = false;
     }
 
     /// <summary>Reverts the chef's last step if it carries this number.</summary>
@@ -217,6 +221,9 @@ public sealed class Player : Component
         animator?.Play("PlayerIdle" + DirectionToString());
     }
 
+    /// <summary>Where the chef stands; a cell centre whenever he is not under way.</summary>
+    public Vector2 cell => Position;
+
     private Vector2 Position => new(transform.position.X, transform.position.Y);
 
     private void TryStep(Direction facing, int x, int y)
@@ -263,6 +270,7 @@ public sealed class Player : Component
     {
         animator?.SetBool("isWalking", false);
         isMoving = false;
+        gridManager.Release(this);
     }
 
     private IEnumerator PushCoroutine()

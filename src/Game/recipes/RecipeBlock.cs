@@ -190,6 +190,13 @@ public sealed class RecipeBlock : Component
 
     public void CancelSaucePanAdd() => _saucePan = null;
 
+    /// <summary>Takes back what this push put on the card, when a later offer of the same push is refused.</summary>
+    public void WithdrawAdd(Ingredient ingredient)
+    {
+        var movementId = ingredient.GetLastMovementId();
+        if (movements.Count > 0 && movements[^1] is { saucePanAdd: not null } m && m.movementId == movementId) Cancel(movementId);
+    }
+
     /// <summary>Records the push that loses the level, once per step.</summary>
     public void SetMovement(Ingredient ingredientToAdd)
     {

@@ -103,8 +103,12 @@ public sealed class RecipeManager : Component
 
         if (!accepted)
         {
+            // A roll offered again after it became covered on the way: the later refusal decides, and
+            // what the earlier offer of the same push put on the card is taken back.
+            card?.WithdrawAdd(ingredientToAdd);
             // A level whose pan colour has no card at all still loses, with nothing to record it on.
             card?.SetMovement(ingredientToAdd);
+            _win = false;
             _loose = true;
             refusedIngredient ??= ingredientToAdd;
             if (gridManager.player != null) gridManager.player.canMove = false;
@@ -112,6 +116,7 @@ public sealed class RecipeManager : Component
             return;
         }
         card!.Add(ingredientToAdd, saucePan, this, isFirstMove);
+        if (loose) return; // a lost level stays lost, whatever lands after
         for (var k = 0; k < n; k++)
             if (!_recipeBlocks[k].finished) return;
         WinNow();
@@ -142,6 +147,19 @@ public sealed class RecipeManager : Component
         if (!winLooseScreen.IsOpen()) PlayOnce(looseSound);
         if (gridManager.player != null) gridManager.player.canMove = false;
         winLooseScreen.Open(false, false);
+    }
+
+    /// <summary>
+    /// The board has come to rest. A level still won now is saved: a win is final only once nothing
+    /// moves any more, since a piece still under way may yet be refused by a pan and lose it.
+    /// </summary>
+    public void BoardAtRest()
+    {
+        if (!win || loose) return;
+        level.Finish();
+        if (!gridManager.goalFailed) level.SucceedSecondaryGoal();
+        if (level.isLastLevel && level.world != null) runtime.prefs.SetInt(SaveKeys.WorldComplete(level.world.number), 1);
+        foreach (var next in level.nextLevel) next.Unlock();
     }
 
     /// <summary>Undo of an ended level. The saved progress stays.</summary>
@@ -254,13 +272,10 @@ public sealed class RecipeManager : Component
         return true;
     }
 
+    // The progress is saved when the board comes to rest (BoardAtRest), in this frame unless other pieces still move.
     private void WinNow()
     {
         _win = true;
-        level.Finish();
-        if (!gridManager.goalFailed) level.SucceedSecondaryGoal();
-        if (level.isLastLevel && level.world != null) runtime.prefs.SetInt(SaveKeys.WorldComplete(level.world.number), 1);
-        foreach (var next in level.nextLevel) next.Unlock();
         if (gridManager.player != null) gridManager.player.canMove = false;
     }
 

@@ -59,6 +59,13 @@ public sealed class SaucePan : Component
 
     public void AddIngredientAnimation(Ingredient ingredient, RecipeManager recipeManager, bool isFirstMove)
     {
+        // Offered twice in one push, the piece starts its flight again rather than flying in twice:
+        // a second flight left running would draw the guide line after an undo.
+        if (tweenToDo == ingredient.transform && addIngredientCoroutine?.isRunning == true)
+        {
+            EndCoroutine(addIngredientCoroutine);
+            tweenToDo.DOKill();
+        }
         splashEnd = false;
         if (isFirstMove) ingredient.SavePos(true);
         ingredient.SetSaucePan(this);

@@ -196,25 +196,55 @@ public class RecipeTests
         Assert.Equal(1f, f.grid.failIcon.alpha);
     }
 
-    [Theory]
-    [InlineData("recipe: yellow coco tomato\n", false)] // taken clean; the tomato slot stays free
-    [InlineData("recipe: yellow coco\n", true)]         // taken clean, then offered covered and refused
-    public void A_roll_over_a_stain_before_the_pan_is_offered_clean_then_covered(string recipe, bool lost)
+    [Fact]
+    public void A_roll_over_a_stain_before_the_pan_is_taken_clean_and_leaves_the_tomato_slot_free()
     {
         // The push's first step ends on the stain; the pan ahead is offered the coconut before the end of
         // that step covers it, and again, covered, as the next roll step starts.
-        var f = Level(recipe, """
+        var f = Level("recipe: yellow coco tomato\n", """
             ######
             #CcsY#
             ######
             """);
         f.Tap("rightArrow", 60);
-        var coco = f.Piece("coco");
-        Assert.True(coco.hasTomato);
-        Assert.True(f.Filled(0)[0]);
-        Assert.All(f.Filled(0).Skip(1), filled => Assert.False(filled));
+        Assert.True(f.Piece("coco").hasTomato);
+        Assert.Equal(new[] { true, false }, f.Filled(0));
         Assert.False(Assert.Single(f.Card(0).movements).tomatoAdd);
-        Assert.Equal(lost, f.recipes.loose);
+        Assert.False(f.recipes.loose);
+    }
+
+    [Fact]
+    public void A_roll_taken_clean_then_refused_covered_loses_shows_the_loss_and_saves_nothing()
+    {
+        var f = Level("recipe: yellow coco\n", """
+            #######
+            #CcsY.#
+            #######
+            """);
+        f.Tap("rightArrow", 60);
+        Assert.True(f.recipes.loose);
+        Assert.False(f.recipes.win);
+        Assert.False(f.recipes.level.isFinish);
+        Assert.False(f.recipes.level.secondaryGoalIsFinish);
+        Assert.True(f.recipes.winLooseScreen.looseScreen.activeSelf);
+        Assert.False(f.recipes.winLooseScreen.winScreen.activeSelf);
+        // The card keeps only the record of the refusal: no sticker, not finished.
+        Assert.Equal(-1, Assert.Single(f.Card(0).movements).ingredientId);
+        Assert.False(f.Card(0).finished);
+        Assert.False(f.Card(0).finalStickers.activeSelf);
+        Assert.Equal(new[] { false }, f.Filled(0));
+        Assert.Equal(1, f.grid.numberHit);
+
+        f.Tap("z", 1);
+        f.Settle();
+        Assert.False(f.recipes.loose);
+        Assert.False(f.recipes.winLooseScreen.IsOpen());
+        Assert.True(f.player.canMove);
+        Assert.Equal(new System.Numerics.Vector3(2, 1, 0), f.Piece("coco").transform.position);
+        Assert.False(f.Piece("coco").hasTomato);
+        Assert.Empty(f.Card(0).movements);
+        Assert.Equal(0, f.grid.numberHit);
+        Assert.False(f.recipes.level.isFinish);
     }
 
     [Fact]
