@@ -11,7 +11,7 @@ internal static class LevelHudBuilder
 {
     private static readonly Color ink = Ui.ink, paper = Ui.paper, cream = new(0.95f, 0.88f, 0.76f);
     private static readonly Vector2 cardSize = new(460, 250);
-    private const float CardLeft = 1420, CardTop = 120, CardGap = 26, SlotSize = 80, SlotGap = 10;
+    private const float CardLeft = 1420, CardTop = 120, CardGap = 26, SlotSize = 156, SlotGap = 12, SlotTop = 66;
 
     public static void Build(Scene scene, GridManager grid, RecipeManager manager, LevelDefinition definition, OptionManager options)
     {
@@ -43,27 +43,28 @@ internal static class LevelHudBuilder
         card.recipeManager = manager;
         card.block = block;
         card.background = Ui.Image(scene, "Background", block.transform, new Rect(0, 0, cardSize.X, cardSize.Y), "card", Color.white);
-        Ui.Localized(scene, "Title", block.transform, new Rect(24, 16, cardSize.X - 48, 44), "recipe_title", 34, ink, TextAlign.Left);
+        // The recipe fills the card; its label is small.
+        Ui.Localized(scene, "Title", block.transform, new Rect(26, 14, cardSize.X - 52, 40), "recipe_title", 30, ink.WithAlpha(0.8f), TextAlign.Left);
 
         // Long recipes get smaller slots so the row always fits the card.
-        var size = slots == 0 ? SlotSize : MathF.Min(SlotSize, (cardSize.X - 40 - (slots - 1) * SlotGap) / slots);
+        var size = slots == 0 ? SlotSize : MathF.Min(SlotSize, (cardSize.X - 48 - (slots - 1) * SlotGap) / slots);
         var rowWidth = slots * size + Math.Max(0, slots - 1) * SlotGap;
         for (var k = 0; k < slots; k++)
         {
             var x = (cardSize.X - rowWidth) / 2 + k * (size + SlotGap);
-            var slot = Ui.Node(scene, $"Slot {k + 1}", block.transform, new Rect(x, 110, size, size));
+            var slot = Ui.Node(scene, $"Slot {k + 1}", block.transform, new Rect(x, SlotTop + (cardSize.Y - SlotTop - 20 - size) / 2, size, size));
             Ui.Image(scene, "Frame", slot.transform, new Rect(0, 0, size, size), "slot", Color.white);
-            var picture = Ui.Image(scene, "Ingredient", slot.transform, new Rect(size * 0.1f, size * 0.1f, size * 0.8f, size * 0.8f), null, Color.white);
+            var picture = Ui.Image(scene, "Ingredient", slot.transform, new Rect(size * 0.06f, size * 0.06f, size * 0.88f, size * 0.88f), null, Color.white);
             picture.enabled = false;
             card.img.Add(picture);
-            var sticker = Ui.Image(scene, "Sticker", slot.transform, new Rect(size * 0.55f, size * 0.55f, size * 0.55f, size * 0.55f), "sticker", Color.white).gameObject;
+            var sticker = Ui.Image(scene, "Sticker", slot.transform, new Rect(size * 0.6f, size * 0.6f, size * 0.46f, size * 0.46f), "sticker", Color.white).gameObject;
             sticker.SetActive(false);
             card._stickers.Add(sticker);
         }
-        card.finalStickers = Ui.Image(scene, "Done", block.transform, new Rect(cardSize.X - 112, 8, 96, 96), "icon_success", Color.white).gameObject;
+        card.finalStickers = Ui.Image(scene, "Done", block.transform, new Rect(cardSize.X - 84, 6, 72, 72), "icon_success", Color.white).gameObject;
         card.finalStickers.SetActive(false);
 
-        var marks = Ui.Node(scene, "ColorBlind", block.transform, new Rect(cardSize.X - 70, 200, 56, 40));
+        var marks = Ui.Node(scene, "ColorBlind", block.transform, new Rect(cardSize.X - 150, 12, 56, 40));
         card.colorBlindImg = marks;
         card.colorBlindYellow = Mark(scene, marks.transform, "Y");
         card.colorBlindRed = Mark(scene, marks.transform, "R");
@@ -79,38 +80,52 @@ internal static class LevelHudBuilder
     private static GameObject Mark(Scene scene, Transform parent, string letter) =>
         Ui.Label(scene, "Mark " + letter, parent, new Rect(0, 0, 56, 40), letter, 32, ink).gameObject;
 
+    private const float ChipTop = 24, ChipHeight = 76, PushChipWidth = 380, GoalChipWidth = 640;
+
+    /// <summary>
+    /// The push chip in every level ("3/9 pushes" under a limit, "3 pushes" without), and for the tomato and
+    /// order goals a second chip saying the goal; the fail and success icons follow the chip of the goal.
+    /// </summary>
     private static void AddGoalDisplay(Scene scene, Transform parent, GridManager grid, LevelDefinition definition)
     {
         var goal = definition.level.secondaryGoal;
-        // The push count is short; the two other goals are a sentence.
-        var width = goal == LevelScriptableObject.SecondaryGoal.movementNumber ? 330 : 620;
-        var chip = Ui.Node(scene, "Goal", parent, new Rect(40, 24, width, 76));
-        chip.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
-        Ui.Image(scene, "Background", chip.transform, new Rect(0, 0, width, 76), "ui_panel", paper);
-        var icon = goal switch
-        {
-            LevelScriptableObject.SecondaryGoal.noTomato => "tomato",
-            LevelScriptableObject.SecondaryGoal.correctOrder => "sticker",
-            _ => "icon_push",
-        };
-        Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), icon, Color.white);
+        var limited = goal == LevelScriptableObject.SecondaryGoal.movementNumber;
+        var pushes = Chip(scene, parent, "PushChip", 40, PushChipWidth, "icon_push");
+        // The count ends where the caption begins, so "3/9" and "pushes" read as one. The board shows the
+        // limit's label for a push-limit goal; any other level shows the bare count.
+        var countRect = new Rect(78, 10, 118, 56);
+        grid.textNumberHit = Ui.Localized(scene, "push_counter", pushes.transform, countRect, "push_counter", 40, ink, TextAlign.Right);
+        grid.textNumberHit.gameObject.SetActive(false);
+        Ui.Localized(scene, "push_count", pushes.transform, countRect, "push_count", 40, ink, TextAlign.Right).gameObject.SetActive(!limited);
+        Ui.Localized(scene, "Caption", pushes.transform, new Rect(206, 10, 166, 56), "goal_push_caption", 34, ink, TextAlign.Left);
 
-        grid.textNumberHit = GoalText(scene, chip.transform, "push_counter");
-        Ui.Localized(scene, "Caption", grid.textNumberHit.transform, new Rect(76, 4, 220, 44), "goal_push_caption", 30, ink, TextAlign.Left);
-        grid.textCorrectOrder = GoalText(scene, chip.transform, "goal_correct_order");
-        grid.textNoTomato = GoalText(scene, chip.transform, "goal_no_tomato");
+        var goalChip = Chip(scene, parent, "GoalChip", 40 + PushChipWidth + 24, GoalChipWidth,
+                            goal == LevelScriptableObject.SecondaryGoal.noTomato ? "icon_no_tomato" : "icon_order");
+        goalChip.SetActive(goal is LevelScriptableObject.SecondaryGoal.noTomato or LevelScriptableObject.SecondaryGoal.correctOrder);
+        grid.textCorrectOrder = GoalText(scene, goalChip.transform, "goal_correct_order");
+        grid.textNoTomato = GoalText(scene, goalChip.transform, "goal_no_tomato");
 
-        grid.failIcon = Ui.Group(Ui.Image(scene, "FailIcon", chip.transform, new Rect(width + 16, 2, 72, 72), "icon_fail", Color.white).gameObject);
+        var iconAt = (limited ? pushes : goalChip).transform;
+        var iconX = limited ? PushChipWidth + 12 : GoalChipWidth + 12;
+        grid.failIcon = Ui.Group(Ui.Image(scene, "FailIcon", iconAt, new Rect(iconX, 2, 72, 72), "icon_fail", Color.white).gameObject);
         grid.failIcon.gameObject.SetActive(false);
-        grid.successIcon = Ui.Group(Ui.Image(scene, "SuccessIcon", chip.transform, new Rect(width + 16, 2, 72, 72), "icon_success", Color.white).gameObject);
+        grid.successIcon = Ui.Group(Ui.Image(scene, "SuccessIcon", iconAt, new Rect(iconX, 2, 72, 72), "icon_success", Color.white).gameObject);
         grid.successIcon.gameObject.SetActive(false);
 
         Ui.Label(scene, "LevelName", parent, new Rect(40, 1010, 400, 50), definition.level.levelName, 36, cream, TextAlign.Left);
     }
 
+    private static GameObject Chip(Scene scene, Transform parent, string name, float x, float width, string icon)
+    {
+        var chip = Ui.Node(scene, name, parent, new Rect(x, ChipTop, width, ChipHeight));
+        Ui.Image(scene, "Background", chip.transform, new Rect(0, 0, width, ChipHeight), "ui_panel", paper);
+        Ui.Image(scene, "Icon", chip.transform, new Rect(10, 6, 64, 64), icon, Color.white);
+        return chip;
+    }
+
     private static Text GoalText(Scene scene, Transform chip, string key)
     {
-        var label = Ui.Localized(scene, key, chip, new Rect(88, 12, 520, 52), key, 34, ink, TextAlign.Left);
+        var label = Ui.Localized(scene, key, chip, new Rect(88, 12, GoalChipWidth - 100, 52), key, 34, ink, TextAlign.Left);
         label.gameObject.SetActive(false);
         return label;
     }

@@ -83,8 +83,9 @@ public static class IngredientArt
         var silhouette = chips.Aggregate(block, (s, chip) => s - chip);
         var front = silhouette & Shape.HalfPlane(new Vector2(0, 0.12f), new Vector2(0, -1));
         var top = silhouette & Shape.HalfPlane(new Vector2(0, 0.12f), new Vector2(0, 1));
-        p.Fill(silhouette.Grow(ArtStyle.LineWidth), ArtStyle.Line);
-        p.Fill(front, Paints.Vertical(Ink.Shade(cream, 0.9f), Ink.Shade(cream, 0.78f), 0.12f, 0.34f));
+        // A pale block on a pale floor: a heavier outline and a shaded front keep it standing out.
+        p.Fill(silhouette.Grow(ArtStyle.LineWidth * 1.8f), ArtStyle.Line);
+        p.Fill(front, Paints.Vertical(Ink.Shade(cream, 0.8f), Ink.Shade(cream, 0.64f), 0.12f, 0.34f));
         p.Fill(top, Paints.Mottled(Paints.Vertical(cream, Ink.Shade(cream, 0.97f), -0.28f, 0.12f), Ink.Shade(cream, 0.9f), 0.04f, 0.5f, 8));
         p.Fill(Shapes.Capsule(-0.3f, 0.12f, 0.3f, 0.12f, 0.006f) & silhouette, Ink.WithAlpha(ArtStyle.Line, 0.3f));
         for (var i = 0; i < 14; i++)

@@ -22,6 +22,8 @@ public static class UiArt
         ArtStyle.Ui("icon_fail", 96, 96, Fail),
         ArtStyle.Ui("icon_success", 96, 96, Success),
         ArtStyle.Ui("icon_push", 96, 96, PushIcon),
+        ArtStyle.Ui("icon_order", 96, 96, OrderIcon),
+        ArtStyle.Ui("icon_no_tomato", 96, 96, NoTomatoIcon),
         ArtStyle.Ui("star", 96, 96, p => Star(p, 44)),
         ArtStyle.Ui("lock", 96, 96, Lock),
         ArtStyle.Ui("white", 8, 8, p => p.Fill(Shapes.Box(0, 0, 4, 4), ArtStyle.White)),
@@ -62,13 +64,14 @@ public static class UiArt
         p.Fill(Shapes.Box(0, -2, h - 20, h - 20, 18) - Shapes.Box(0, -2, h - 22, h - 22, 16), Ink.WithAlpha(Ink.Hex(0xc9c5be), 0.7f));
     }
 
+    /// <summary>A dark well with a white rim: every ingredient, the pale tofu included, stands out in it.</summary>
     private static void Slot(Painter p)
     {
-        var slot = Shapes.Box(0, 0, 42, 42, 14);
-        p.Fill(slot.Grow(3), Ink.WithAlpha(ArtStyle.White, 0.8f));
-        p.Fill(slot, Ink.Hex(0xe7e1d6));
-        p.Fill(slot - slot.Moved(0, 5), Ink.WithAlpha(Ink.Hex(0x8a7e6c), 0.45f));
-        p.Fill(slot.Grow(2) - slot, Ink.Hex(0xb9ad99));
+        var slot = Shapes.Box(0, 0, 41, 41, 14);
+        p.Fill(slot.Grow(5), ArtStyle.White);
+        p.Fill(slot.Grow(2), ArtStyle.Line);
+        p.Fill(slot, Paints.Vertical(Ink.Hex(0x4a403a), Ink.Hex(0x5c5149), -41, 41));
+        p.Fill(slot - slot.Moved(0, 6), Ink.WithAlpha(Vector4.Zero, 0.35f));
     }
 
     private static void Badge(Painter p, Vector4 colour)
@@ -116,6 +119,32 @@ public static class UiArt
         p.Fill(arrow.Moved(0, 3), shadow, 3);
         p.Inked(arrow, Paints.Vertical(Ink.Hex(0xffc46b), Ink.Hex(0xe57a2a), -21, 21), 3);
         p.Fill(Shapes.Capsule(-36, -3, -14, -3, 2), Ink.WithAlpha(ArtStyle.White, 0.5f));
+    }
+
+    /// <summary>Three small cards in a row holding one, two and three dots: first, second, third.</summary>
+    private static void OrderIcon(Painter p)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -30 + i * 30;
+            var card = Shapes.Box(x, 4 - i * 6, 12, 16, 4);
+            p.Fill(card.Moved(0, 3), shadow, 3);
+            p.Inked(card, Paints.Vertical(ArtStyle.White, Ink.Hex(0xe6dccb), -20, 24), 3);
+            for (var d = 0; d <= i; d++) p.Fill(Shapes.Circle(x, 4 - i * 6 - 8 + d * 8 - i * 0f, 3.6f), Ink.Hex(0x7a4b2e));
+        }
+    }
+
+    /// <summary>A tomato behind the red ring and bar of "not allowed".</summary>
+    private static void NoTomatoIcon(Painter p)
+    {
+        var tomato = Shapes.Ellipse(0, 4, 25, 22);
+        p.Fill(tomato.Moved(0, 3), shadow, 3);
+        p.Inked(tomato, Paints.Radial(-8, -4, 30, Ink.Hex(0xff6a4f), Ink.Hex(0xc52a1f)), 3);
+        p.Inked(Shapes.Polygon(new(-10, -18), new(0, -12), new(10, -18), new(4, -22), new(0, -28), new(-4, -22)), Ink.Hex(0x4f9a3a), 2);
+        p.Fill(Shapes.Ellipse(-9, -4, 6, 4), Ink.WithAlpha(ArtStyle.White, 0.5f));
+        var ban = Shapes.Ring(0, 0, 38, 5) | (Shapes.Capsule(-27, -27, 27, 27, 5) & Shapes.Circle(0, 0, 38));
+        p.Fill(ban.Grow(2.5f), ArtStyle.White);
+        p.Fill(ban, Ink.Hex(0xd7261e));
     }
 
     private static void Star(Painter p, float radius)

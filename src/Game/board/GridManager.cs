@@ -144,8 +144,9 @@ public sealed class GridManager : Component
             hitAlreadyDelete = true;
         }
         numberHit += toAdd;
-        if (Goal != LevelScriptableObject.SecondaryGoal.movementNumber) return;
+        // Every level shows its pushes; only a push limit is judged.
         if (counterValue != null) counterValue.Value = numberHit;
+        if (Goal != LevelScriptableObject.SecondaryGoal.movementNumber) return;
         var limit = recipeManager!.level.secondaryGoalValue;
         if (goalFailed && numberHit <= limit) UpdateGoal(false);
         if (numberHit > limit && !goalFailed) UpdateGoal(true);
@@ -237,6 +238,9 @@ public sealed class GridManager : Component
 
     protected override void Awake()
     {
+        var global = runtime.localization.variables["global"];
+        counterValue = global?["counter"] as IntVariable;
+        if (counterValue != null) counterValue.Value = 0;
         switch (Goal)
         {
             case LevelScriptableObject.SecondaryGoal.correctOrder:
@@ -246,9 +250,6 @@ public sealed class GridManager : Component
                 textNoTomato?.gameObject.SetActive(true);
                 break;
             case LevelScriptableObject.SecondaryGoal.movementNumber:
-                var global = runtime.localization.variables["global"];
-                counterValue = global?["counter"] as IntVariable;
-                if (counterValue != null) counterValue.Value = 0;
                 if (global?["maximum"] is IntVariable maximum) maximum.Value = recipeManager!.level.secondaryGoalValue;
                 textNumberHit?.gameObject.SetActive(true);
                 break;
