@@ -43,10 +43,19 @@ public static class Program
         throw new ScriptException($"'{scene}' is neither a scene ({string.Join(", ", host.runtime.scenes.SceneNames)}) nor a level file");
     }
 
+    private const int MaxScriptBytes = 1024 * 1024;
+
     private static string ReadScript(string path)
     {
         if (path == "-") return Console.In.ReadToEnd();
         if (!File.Exists(path)) throw new ScriptException($"script file '{path}' does not exist");
-        return File.ReadAllText(path);
+        try
+        {
+            return System.Text.Encoding.UTF8.GetString(DataFile.Read(path, MaxScriptBytes));
+        }
+        catch (DataFileException e)
+        {
+            throw new ScriptException($"script file '{path}': {e.Message}");
+        }
     }
 }

@@ -68,4 +68,24 @@ public class CommandLineTests
         Assert.Equal(2, r.exitCode);
         Assert.Contains("DISPLAY", r.stderr);
     }
+
+    [Fact]
+    public void An_unreadable_level_or_script_exits_2_saying_it_cannot_be_read()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var script = Path.Combine(Path.GetDirectoryName(level)!, "walk.txt");
+        File.WriteAllText(script, "dump\n");
+        foreach (var locked in new[] { level, script })
+        {
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(locked, UnixFileMode.None);
+            var r = StockpotProcess.Run(new[] { "--headless", "--scene", level, "--script", script }, unprivileged: true);
+
+            Assert.Equal(2, r.exitCode);
+            var line = Assert.Single(r.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("stockpot: ", line);
+            Assert.EndsWith(": cannot read (permission denied)", line);
+            Assert.Contains(locked, line);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.OtherRead);
+        }
+    }
 }

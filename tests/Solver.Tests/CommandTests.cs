@@ -75,9 +75,37 @@ public class CommandTests
         Assert.Single(output.TrimEnd().Split('\n'));
     }
 
+    [Fact]
+    public void A_level_file_that_is_a_pipe_is_refused_with_exit_two()
+    {
+        var pipe = Path.Combine(Directory.CreateTempSubdirectory("stockpot-solver-").FullName, "T-1.level");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+
+        var (exit, _, error) = Run(pipe);
+
+        Assert.Equal(SolveCommand.BadInput, exit);
+        Assert.Equal(pipe + ": not a regular file (a pipe or a device)", error.Trim());
+    }
+
+    [Fact]
+    public void The_time_limit_is_read_from_the_command_line()
+    {
+        var (exit, output, _) = Run("--max-seconds", "0.5", winnable);
+        Assert.Equal(SolveCommand.Ok, exit);
+        Assert.StartsWith("T-1: solved in 2 pushes", output);
+
+        // A nanosecond is over before the search looks at its first board.
+        (exit, output, _) = Run(winnable, "--max-seconds", "1e-9");
+        Assert.Equal(SolveCommand.NotOk, exit);
+        Assert.StartsWith("T-1: GAVE UP; ", output);
+    }
+
     [Theory]
     [InlineData]
     [InlineData("--fast", "x.level")]
+    [InlineData("--max-seconds", "0", "x.level")]
+    [InlineData("--max-seconds", "soon", "x.level")]
+    [InlineData("x.level", "--max-seconds")]
     public void A_bad_command_line_shows_the_usage_and_exits_two(params string[] args)
     {
         var (exit, _, error) = Run(args);

@@ -65,10 +65,13 @@ public class SolverTests
         Assert.False(report.ok);
     }
 
-    [Fact]
-    public void A_search_that_reaches_its_limit_gives_up_without_a_verdict()
+    [Theory]
+    [InlineData(5, 60.0)]
+    [InlineData(LevelSolver.DefaultMaxStates, 0.0)] // out of time before the first board
+    public void A_search_that_reaches_its_limit_gives_up_without_a_verdict(int maxStates, double maxSeconds)
     {
-        var report = LevelSolver.Solve(TestLevel.Load("goal: noTomato\nrecipe: yellow pumpkin", "########\n#C.....#\n#..p...#\n#.....Y#\n########"), maxStates: 5);
+        var level = TestLevel.Load("goal: noTomato\nrecipe: yellow pumpkin", "########\n#C.....#\n#..p...#\n#.....Y#\n########");
+        var report = LevelSolver.Solve(level, maxStates, TimeSpan.FromSeconds(maxSeconds));
         Assert.Equal(SolveStatus.GaveUp, report.status);
         Assert.Null(report.pushes);
         Assert.Equal(GoalStatus.Unknown, report.goal.status);

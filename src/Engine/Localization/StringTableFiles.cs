@@ -51,17 +51,21 @@ internal static class StringTableFiles
         foreach (var (group, name, variable) in read) into.GetOrAdd(group).Add(name, variable);
     }
 
+    /// <summary>A string table is a few kilobytes; a larger file is a mistake.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     /// <summary>False when the file exists but could not be read whole.</summary>
     private static bool Read(string path, Action<JsonElement> use)
     {
         if (!File.Exists(path)) return true;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(DataFile.Read(path, MaxBytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             use(document.RootElement);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // InvalidOperationException: a text holding a byte that is not UTF-8 or half a surrogate pair.
+        catch (Exception e) when (e is DataFileException or IOException or JsonException or FormatException or InvalidOperationException)
         {
             Console.Error.WriteLine($"stockpot: the string file '{path}' is skipped: {e.Message.ReplaceLineEndings(" ")}");
             return false;

@@ -1,3 +1,5 @@
+using Stockpot.Engine;
+
 namespace Stockpot.Game;
 
 /// <summary>
@@ -15,10 +17,29 @@ internal sealed class ContentText
     public string path { get; }
     public string[] lines { get; }
 
+    /// <summary>No hand-written level or list comes near this; a larger file is a mistake.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public static ContentText Read(string path)
     {
         if (!File.Exists(path)) throw new ContentException(path + ": missing file");
-        return new ContentText(path, File.ReadAllLines(path));
+        try
+        {
+            return new ContentText(path, Lines(DataFile.Read(path, MaxBytes)));
+        }
+        catch (DataFileException e)
+        {
+            throw new ContentException($"{path}: {e.Message}");
+        }
+    }
+
+    private static string[] Lines(byte[] bytes)
+    {
+        var text = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes).TrimStart('\uFEFF');
+        var lines = new List<string>();
+        using var reader = new StringReader(text);
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
+        return lines.ToArray();
     }
 
     public ContentException Error(int line, string what) => new($"{path}:{line}: {what}");

@@ -26,6 +26,9 @@ internal sealed class LevelFileReader(
     PreferenceStore prefs)
 {
     private const int maxRecipes = 3;
+
+    /// <summary>Rows and columns a map may have: far more than a screen shows, few enough for the solver.</summary>
+    public const int MaxMapSize = 64;
     private const int defaultTofuLives = 3;
 
     private readonly LevelScriptableObject level = new() { world = world, prefs = prefs };
@@ -52,6 +55,9 @@ internal sealed class LevelFileReader(
         if (nameLine == 0) throw text.Error("missing 'name:'");
         if (rows == null) throw text.Error("missing 'map:'");
         if (rows.Count == 0) throw text.Error(mapLine, "the map has no rows");
+        if (rows.Count > MaxMapSize) throw text.Error(mapLine, $"the map has {rows.Count} rows; at most {MaxMapSize}");
+        var wide = rows.FindIndex(r => r.Length > MaxMapSize);
+        if (wide >= 0) throw text.Error(mapLine + 1 + wide, $"the row is {rows[wide].Length} cells wide; at most {MaxMapSize}");
         rowCount = rows.Count;
 
         var pieces = LevelMap.Read(text, rows, mapLine + 1, ingredients);

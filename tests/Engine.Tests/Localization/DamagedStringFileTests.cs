@@ -16,10 +16,12 @@ public sealed class DamagedStringFileTests : IDisposable
     [InlineData("{ \"UI\": { \"hello\": \"Bonjour\" ")]
     [InlineData("{ \"UI\": { \"hello\": \"Bonjour\", \"count\": 3 } }")]
     [InlineData("{ \"UI\": [\"Bonjour\"] }")]
-    public void A_damaged_locale_file_is_skipped_whole_and_said_once(string french)
+    [InlineData("{ \"UI\": { \"hello\": \"Bon\\ud800jour\" } }")] // half a surrogate pair
+    [InlineData("{ \"UI\": { \"hello\": \"Bonjour\" } }", 1024 * 1024)] // a valid table padded over 1 MB
+    public void A_damaged_locale_file_is_skipped_whole_and_said_once(string french, int padding = 0)
     {
         File.WriteAllText(folder.File("en.json"), """{ "UI": { "hello": "Hello" } }""");
-        File.WriteAllText(folder.File("fr.json"), french);
+        File.WriteAllText(folder.File("fr.json"), french + new string(' ', padding));
         var settings = new LocalizationSettings(folder.path) { SelectedLocale = new Locale("fr", "French") };
 
         Assert.Equal("Hello", settings.GetLocalizedString("UI", "hello"));

@@ -158,6 +158,51 @@ public sealed class ContentCatalogTests : IDisposable
             ["{dir}/ingredients.txt:6: ingredient 'pumpkin' given twice"],
             "1-A"),
         new(
+            "a level that is a pipe",
+            c =>
+            {
+                c.World(1, "World1", "1-A", "1-B");
+                c.Pipe("levels/world1/1-B.level");
+            },
+            ["{dir}/levels/world1/1-B.level: not a regular file (a pipe or a device)"],
+            "1-A"),
+        new(
+            "world.txt that is a pipe",
+            c =>
+            {
+                c.Pipe("levels/world2/world.txt");
+                c.Write("levels/world2/2-A.level", TempContent.SmallLevel("2-A"));
+            },
+            ["{dir}/levels/world2/world.txt: not a regular file (a pipe or a device)"],
+            "1-A"),
+        new(
+            "level file over a megabyte",
+            c =>
+            {
+                c.World(1, "World1", "1-A", "1-B");
+                c.Write("levels/world1/1-B.level", TempContent.SmallLevel("1-B") + new string('#', 1024 * 1024));
+            },
+            ["{dir}/levels/world1/1-B.level: larger than 1 MB"],
+            "1-A"),
+        new(
+            "map wider than 64 cells",
+            c =>
+            {
+                c.World(1, "World1", "1-A", "1-B");
+                c.Write("levels/world1/1-B.level", "name: 1-B\nrecipe: yellow pumpkin\nmap:\n" + new string('#', 65) + "\n#C.pY#\n######\n");
+            },
+            ["{dir}/levels/world1/1-B.level:4: the row is 65 cells wide; at most 64"],
+            "1-A"),
+        new(
+            "map taller than 64 rows",
+            c =>
+            {
+                c.World(1, "World1", "1-A", "1-B");
+                c.Write("levels/world1/1-B.level", "name: 1-B\nrecipe: yellow pumpkin\nmap:\n#C.pY#\n" + string.Concat(Enumerable.Repeat("#....#\n", 64)));
+            },
+            ["{dir}/levels/world1/1-B.level:3: the map has 65 rows; at most 64"],
+            "1-A"),
+        new(
             "no ingredients file",
             c => File.Delete(Path.Combine(c.dir, "ingredients.txt")),
             ["{dir}/ingredients.txt: missing file", "{dir}/levels/world1/1-A.level:3: unknown ingredient 'pumpkin'"],

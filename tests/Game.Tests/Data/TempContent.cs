@@ -31,6 +31,16 @@ public sealed class TempContent : IDisposable
         return path;
     }
 
+    /// <summary>Puts a named pipe where a file would be: opening it to read would wait for a writer.</summary>
+    public void Pipe(string relativePath)
+    {
+        var path = Path.Combine(dir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (File.Exists(path)) File.Delete(path);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+    }
+
     public string World(int number, string name, params string[] levels) =>
         Write($"levels/world{number}/world.txt",
             $"name: {name}\nnumber: {number}\ndust: #e8c39e\nlevels: {string.Join(", ", levels)}\n");

@@ -1,25 +1,53 @@
+using System.Globalization;
 using Stockpot.Game;
 
 namespace Stockpot.Solver.Cli;
 
 /// <summary>
-/// stockpot-solve [--json] LEVEL_FILE...: solves each level and prints one line per level, or a JSON
-/// array with --json. Exits 0 when every level can be won with its secondary goal, 1 when one cannot
-/// (or the search gave up), 2 for a bad command line or a file that cannot be read.
+/// stockpot-solve [--json] LEVEL_FILE... [--max-seconds S]: solves each level and prints one line per
+/// level, or a JSON array with --json. A search gives up at its board limit or after S seconds (60 by
+/// default). Exits 0 when every level can be won with its secondary goal, 1 when one cannot (or the
+/// search gave up), 2 for a bad command line or a file that cannot be read.
 /// </summary>
 public static class SolveCommand
 {
     public const int Ok = 0, NotOk = 1, BadInput = 2;
 
+    /// <summary>A day: longer is surely a typing mistake.</summary>
+    private const double MaxSeconds = 24 * 60 * 60;
+
+    public const string Usage = "usage: stockpot-solve [--json] LEVEL_FILE... [--max-seconds S]";
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var json = args.Contains("--json");
-        var files = args.Where(a => a != "--json").ToList();
-        var unknown = files.FirstOrDefault(f => f.StartsWith("--"));
-        if (files.Count == 0 || unknown != null)
+        var json = false;
+        var maxTime = LevelSolver.DefaultMaxTime;
+        var files = new List<string>();
+        for (var i = 0; i < args.Length; i++)
         {
-            if (unknown != null) error.WriteLine($"unknown option '{unknown}'");
-            error.WriteLine("usage: stockpot-solve [--json] LEVEL_FILE...");
+            switch (args[i])
+            {
+                case "--json": json = true; break;
+                case "--max-seconds":
+                    if (i + 1 == args.Length || !double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !(seconds > 0 && seconds <= MaxSeconds))
+                    {
+                        error.WriteLine($"--max-seconds needs a number of seconds above 0 and at most {MaxSeconds}");
+                        error.WriteLine(Usage);
+                        return BadInput;
+                    }
+                    maxTime = TimeSpan.FromSeconds(seconds);
+                    break;
+                case var option when option.StartsWith("--"):
+                    error.WriteLine($"unknown option '{option}'");
+                    error.WriteLine(Usage);
+                    return BadInput;
+                default: files.Add(args[i]); break;
+            }
+        }
+        if (files.Count == 0)
+        {
+            error.WriteLine(Usage);
             return BadInput;
         }
 
@@ -30,7 +58,7 @@ public static class SolveCommand
         {
             try
             {
-                var report = LevelSolver.Solve(loader.Load(file));
+                var report = LevelSolver.Solve(loader.Load(file), maxTime: maxTime);
                 results.Add((file, report, null));
                 if (!report.ok) exit = Math.Max(exit, NotOk);
             }

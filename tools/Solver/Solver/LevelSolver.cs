@@ -10,12 +10,17 @@ public static class LevelSolver
     /// <summary>Boards a search may hold before it gives up (a few hundred bytes each).</summary>
     public const int DefaultMaxStates = 4_000_000;
 
-    public static SolveReport Solve(LevelDefinition definition, int maxStates = DefaultMaxStates)
+    /// <summary>How long a search may run before it gives up.</summary>
+    public static readonly TimeSpan DefaultMaxTime = TimeSpan.FromSeconds(60);
+
+    public static SolveReport Solve(LevelDefinition definition, int maxStates = DefaultMaxStates, TimeSpan? maxTime = null)
     {
         var clock = Stopwatch.StartNew();
+        var limit = maxTime ?? DefaultMaxTime;
+        bool PastDeadline() => clock.Elapsed >= limit;
         var layout = new Layout(definition);
         var level = definition.level;
-        var search = PushSearch.Run(layout, keepGoal: false, maxStates);
+        var search = PushSearch.Run(layout, keepGoal: false, maxStates, PastDeadline);
         var (moves, goalKept) = search.status == SearchStatus.Won ? WinningLine.Play(layout, search.line) : ([], false);
         long states = search.states, expanded = search.expanded, pushes = search.pushes;
 
@@ -34,7 +39,7 @@ public static class LevelSolver
         else
         {
             // The shortest win breaks the goal: look again, among lines that keep it.
-            var kept = PushSearch.Run(layout, keepGoal: true, maxStates);
+            var kept = PushSearch.Run(layout, keepGoal: true, maxStates, PastDeadline);
             states += kept.states;
             expanded += kept.expanded;
             pushes += kept.pushes;

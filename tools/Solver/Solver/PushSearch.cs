@@ -18,7 +18,8 @@ internal sealed record SearchResult(SearchStatus status, IReadOnlyList<Push> lin
 /// </summary>
 internal static class PushSearch
 {
-    public static SearchResult Run(Layout layout, bool keepGoal, int maxStates)
+    /// <summary>Gives up when the table holds <paramref name="maxStates"/> boards or the clock passes <paramref name="pastDeadline"/> says time is up.</summary>
+    public static SearchResult Run(Layout layout, bool keepGoal, int maxStates, Func<bool> pastDeadline)
     {
         var codec = new StateCodec(layout);
         var table = new StateTable(codec.words);
@@ -35,7 +36,8 @@ internal static class PushSearch
         long expanded = 0, pushes = 0;
         for (var s = 0; s < table.count; s++)
         {
-            if (table.count >= maxStates) return new(SearchStatus.GaveUp, [], table.count, expanded, pushes);
+            // The clock is read once every 1024 boards: cheap, and still well within a second.
+            if (table.count >= maxStates || (s % 1024 == 0 && pastDeadline())) return new(SearchStatus.GaveUp, [], table.count, expanded, pushes);
             codec.Decode(table.Key(s), board);
             reach.Fill(board, board.chef);
             expanded++;
