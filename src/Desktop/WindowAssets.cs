@@ -33,7 +33,7 @@ public sealed class WindowAssets
 
     /// <summary>Every text the game can show, so the font holds each of their characters.</summary>
     private static IEnumerable<string> GameTexts() =>
-        Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText);
+        Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText).Concat(ShownTexts.Fixed);
 
     private static (T, TimeSpan) Timed<T>(Func<T> work)
     {

@@ -64,11 +64,11 @@ internal static class LevelHudBuilder
         card.finalStickers = Ui.Image(scene, "Done", block.transform, new Rect(cardSize.X - 84, 6, 72, 72), "icon_success", Color.white).gameObject;
         card.finalStickers.SetActive(false);
 
-        var marks = Ui.Node(scene, "ColorBlind", block.transform, new Rect(cardSize.X - 150, 12, 56, 40));
+        var marks = Ui.Node(scene, "ColorBlind", block.transform, new Rect(cardSize.X - 150, 8, 60, 60));
         card.colorBlindImg = marks;
-        card.colorBlindYellow = Mark(scene, marks.transform, "Y");
-        card.colorBlindRed = Mark(scene, marks.transform, "R");
-        card.colorBlindWhite = Mark(scene, marks.transform, "W");
+        card.colorBlindYellow = Mark(scene, marks.transform, SaucePan.SaucePanColor.yellow);
+        card.colorBlindRed = Mark(scene, marks.transform, SaucePan.SaucePanColor.red);
+        card.colorBlindWhite = Mark(scene, marks.transform, SaucePan.SaucePanColor.white);
         marks.SetActive(false);
 
         // Screen point for the pan's guide line: the card's left edge, half way down.
@@ -77,8 +77,12 @@ internal static class LevelHudBuilder
         return card;
     }
 
-    private static GameObject Mark(Scene scene, Transform parent, string letter) =>
-        Ui.Label(scene, "Mark " + letter, parent, new Rect(0, 0, 56, 40), letter, 32, ink).gameObject;
+    private static GameObject Mark(Scene scene, Transform parent, SaucePan.SaucePanColor color)
+    {
+        var mark = Ui.Image(scene, "Mark " + color, parent, new Rect(0, 0, 60, 60), SaucePanBuilder.ColorBlindMark(color), Color.white).gameObject;
+        mark.SetActive(false);
+        return mark;
+    }
 
     private const float ChipTop = 24, ChipHeight = 76, PushChipWidth = 380, GoalChipWidth = 640;
 

@@ -72,6 +72,8 @@ public static class LevelSceneBuilder
         LevelHudBuilder.Build(scene, grid, recipeManager, definition, options);
         AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
+        options.gridManager = grid;
+        AddAmbience(scene);
         var player = grid._player!;
         player.optionManager = options;
         player.validateCancelManager = recipeManager.validateCancelManager;
@@ -85,7 +87,7 @@ public static class LevelSceneBuilder
         manager._level = definition.level;
         manager._gridManager = grid;
         manager._tomato = content.FindIngredient("tomato");
-        manager.source = go.AddComponent<AudioSource>();
+        manager.source = GameSource(go);
         manager.winSound = new AudioClip("win", 2f);
         manager.looseSound = new AudioClip("lose", 2f);
         manager.failGoalSound = new AudioClip("fail_goal", 1f);
@@ -100,7 +102,7 @@ public static class LevelSceneBuilder
         cue.recipeManager = manager;
         cue.smokeFrames = Enumerable.Range(0, 4).Select(i => Sprite.Get($"smoke_{i}", 1.3f, 1.3f)).ToList();
         cue.smoke = AddSprite(scene.CreateObject("RefusalSmoke"), "smoke_0", 1000, 1.3f);
-        cue.source = manager.gameObject.AddComponent<AudioSource>();
+        cue.source = GameSource(manager.gameObject);
         cue.refuseSound = new AudioClip("refuse", 0.5f);
     }
 
@@ -182,7 +184,7 @@ public static class LevelSceneBuilder
             go.AddComponent<RollSpin>().looks = new() { ingredient.spriteRenderer, ingredient.spriteRenderTomato };
         }
         AddDust(scene, ingredient);
-        ingredient.audioSource = go.AddComponent<AudioSource>();
+        ingredient.audioSource = GameSource(go);
         ingredient.pushSounds = new() { new AudioClip("push_0"), new AudioClip("push_1") };
         ingredient.hitSound = new AudioClip("hit");
         return ingredient;
@@ -246,8 +248,8 @@ public static class LevelSceneBuilder
         var go = scene.CreateObject("Player", piece.position);
         var player = go.AddComponent<Player>();
         player.gridManager = grid;
-        player.audioSource = go.AddComponent<AudioSource>();
-        player.cancelSource = go.AddComponent<AudioSource>();
+        player.audioSource = GameSource(go);
+        player.cancelSource = GameSource(go);
         player.footStepSounds = Enumerable.Range(0, 4).Select(i => new AudioClip($"footstep_{i}", 0.15f)).ToList();
         player.cancelActionSounds = Enumerable.Range(0, 3).Select(i => new AudioClip($"cancel_{i}", 0.2f)).ToList();
         player.reloadSound = new AudioClip("reload", 0.6f);
@@ -268,6 +270,24 @@ public static class LevelSceneBuilder
         input.Bind("Move", player.Move);
         input.Bind("CancelAction", player.Cancel);
         input.Bind("Reload", player.Reload);
+    }
+
+    /// <summary>A source of the board's own sounds, heard at the game-sounds volume.</summary>
+    internal static AudioSource GameSource(GameObject go)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.outputAudioMixerGroup = Mixers.Game(go.scene);
+        return source;
+    }
+
+    /// <summary>The kitchen around the board: a quiet loop of simmering and soft clinks.</summary>
+    private static void AddAmbience(Scene scene)
+    {
+        var source = scene.CreateObject("Ambience").AddComponent<AudioSource>();
+        source.clip = new AudioClip("ambience_kitchen");
+        source.loop = true;
+        source.playOnAwake = true;
+        source.outputAudioMixerGroup = Mixers.Ambient(scene);
     }
 
     private static string Capitalised(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];

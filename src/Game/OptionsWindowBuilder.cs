@@ -2,24 +2,105 @@ using Stockpot.Engine;
 
 namespace Stockpot.Game;
 
-/// <summary>The options window: a panel with the controls; P or Escape closes it.</summary>
+/// <summary>
+/// The options window: a panel with two tabs (gameplay, sound) whose headers are clicked or switched with
+/// the tab actions, the delete-save confirmation over it, and the gear button that opens and closes it.
+/// </summary>
 internal static class OptionsWindowBuilder
 {
+    public static readonly Rect panelRect = new(360, 100, 1200, 880);
+    public static readonly Rect pageRect = new(40, 220, 1120, 560);
+
+    private static readonly Color tabSelected = new(1f, 0.8f, 0.42f), tabDefault = new(0.86f, 0.8f, 0.72f);
+
     public static void Build(Scene scene, Transform canvas, OptionManager options, ValidateCancelManager router)
     {
         var root = Ui.Node(scene, "Options", canvas, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
         options.window = root;
         options.canvasGroup = Ui.Group(root);
         Ui.Dim(scene, root.transform);
-        var panel = Ui.Image(scene, "Panel", root.transform, new Rect(510, 220, 900, 640), "ui_panel", Ui.paper).transform;
-        Ui.Localized(scene, "Title", panel, new Rect(40, 40, 820, 90), "options", 64, Ui.ink);
-        Ui.Localized(scene, "Controls", panel, new Rect(70, 170, 760, 300), "options_controls", 34, Ui.ink);
-        Ui.Localized(scene, "Hint", panel, new Rect(40, 520, 820, 70), "options_close_hint", 30, Ui.faintInk);
+        var panel = Ui.Image(scene, "Panel", root.transform, panelRect, "ui_panel", Ui.paper).transform;
+        Ui.Localized(scene, "Title", panel, new Rect(40, 34, 1120, 80), "options", 60, Ui.ink);
+
+        AddTab(scene, panel, options, 0, "options_tab_gameplay", GameplayPageBuilder.Build(scene, Page(scene, panel, "GameplayPage"), options));
+        AddTab(scene, panel, options, 1, "options_tab_sound", SoundPageBuilder.Build(scene, Page(scene, panel, "SoundPage"), options));
+        InputHintBuilder.Add(scene, panel, 175, 140, InputHintBuilder.tabLeft, options);
+        InputHintBuilder.Add(scene, panel, 945, 140, InputHintBuilder.tabRight, options);
+        Ui.Localized(scene, "Hint", panel, new Rect(40, 800, 1120, 50), "options_close_hint", 30, Ui.faintInk);
 
         var window = root.AddComponent<ValidateCancelWindow>();
         window.cancelEvent += router.CloseOption;
         options.validateCancelWindow = window;
         router.optionValidateCancelWindow = window;
+        AddEraseSaveWindow(scene, root.transform, options);
         root.SetActive(false);
+    }
+
+    /// <summary>The gear at the top right of every scene; drawn above the window, so it also closes it.</summary>
+    public static void AddOpenCloseButton(Scene scene, Transform canvas, OptionManager options, ValidateCancelManager router)
+    {
+        var gear = Ui.Image(scene, "OptionsButton", canvas, new Rect(1790, 20, 100, 100), "gear", Color.white);
+        gear.raycastTarget = true;
+        var button = gear.gameObject.AddComponent<Button>();
+        button.navigation = new Navigation(NavigationMode.None);
+        button.onClick += router.OpenCloseOption;
+        var feedback = gear.gameObject.AddComponent<ButtonClickAction>();
+        feedback.optionManager = options;
+        feedback.toReduce = gear.transform;
+        feedback.button = button;
+        options.closeOpenButton = feedback;
+        InputHintBuilder.Add(scene, gear.transform, 50 - 43, 104, InputHintBuilder.options, options);
+    }
+
+    private static Transform Page(Scene scene, Transform panel, string name)
+    {
+        var page = Ui.Node(scene, name, panel, pageRect);
+        page.SetActive(false);
+        return page.transform;
+    }
+
+    private static void AddTab(Scene scene, Transform panel, OptionManager options, int id, string labelKey, Transform page)
+    {
+        var header = Ui.Image(scene, "Tab " + id, panel, new Rect(270 + id * 340, 130, 320, 76), "ui_button", tabDefault);
+        header.raycastTarget = true;
+        Ui.Localized(scene, "Label", header.transform, new Rect(0, -2, 320, 76), labelKey, 36, Ui.ink);
+        var tab = header.gameObject.AddComponent<Tab>();
+        tab.optionManager = options;
+        tab.img = header;
+        tab._id = id;
+        tab.selectedColor = tabSelected;
+        tab.defaultColor = tabDefault;
+        // A header is clicked, never navigated to: the arrows stay within the page.
+        var button = header.gameObject.AddComponent<Button>();
+        button.navigation = new Navigation(NavigationMode.None);
+        button.onClick += tab.OnClick;
+        options.tabs.Add(tab);
+        options.windows.Add(page.gameObject);
+    }
+
+    private static void AddEraseSaveWindow(Scene scene, Transform root, OptionManager options)
+    {
+        var confirm = Ui.Node(scene, "EraseSaveWindow", root, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
+        options.saveWindowCanvasGroup = Ui.Group(confirm, 0);
+        Ui.Dim(scene, confirm.transform);
+        var panel = Ui.Image(scene, "Panel", confirm.transform, new Rect(560, 300, 800, 480), "ui_panel", Ui.paper).transform;
+        Ui.Localized(scene, "Question", panel, new Rect(50, 50, 700, 80), "erase_question", 48, Ui.ink);
+        Ui.Localized(scene, "Detail", panel, new Rect(50, 140, 700, 110), "erase_detail", 32, Ui.faintInk);
+        var yes = Ui.Button(scene, "Yes", panel, new Rect(90, 310, 280, 110), "erase_yes", 40, options);
+        var no = Ui.Button(scene, "No", panel, new Rect(430, 310, 280, 110), "no", 44, options);
+        no.clip = options.cancelSound;
+        yes.button!.navigation = new Navigation(NavigationMode.Explicit) { selectOnRight = no.button };
+        no.button!.navigation = new Navigation(NavigationMode.Explicit) { selectOnLeft = yes.button };
+
+        var window = confirm.AddComponent<ValidateCancelWindow>();
+        window.validateButtonClickAction = yes;
+        window.cancelButtonClickAction = no;
+        window.validateEvent += options.DeleteSave;
+        window.cancelEvent += options.CloseSaveWindow;
+        yes.button.onClick += window.ValidateAction;
+        no.button.onClick += window.CancelAction;
+        options.eraseSaveWindow = window;
+        options.saveWindowDefaultSelect = no.gameObject;
+        confirm.SetActive(false);
     }
 }

@@ -24,17 +24,20 @@ public static class SceneFlowBuilder
         var source = music.AddComponent<AudioSource>();
         source.clip = new AudioClip(isMenu ? "music_menu" : "music_level");
         source.loop = true;
+        source.outputAudioMixerGroup = Mixers.Music(scene);
 
         var options = go.AddComponent<OptionManager>();
         options.isMenu = isMenu;
         options.music = music;
         options.optionAudioSource = go.AddComponent<AudioSource>();
-        options.prefabButtonAudioSource = new Template("ButtonAudioSource", copy => copy.AddComponent<AudioSource>());
+        options.optionAudioSource.outputAudioMixerGroup = Mixers.Menu(scene);
+        options.prefabButtonAudioSource = new Template("ButtonAudioSource", copy => copy.AddComponent<AudioSource>().outputAudioMixerGroup = Mixers.Menu(copy.scene));
         options.loadSound = new AudioClip("ui_load");
         options.validateSound = new AudioClip("ui_validate");
         options.cancelSound = new AudioClip("ui_cancel");
         options.openMenuSound = new AudioClip("ui_open");
         options.selectOptionSound = new AudioClip("ui_select");
+        options.changeTabSound = new AudioClip("ui_tab");
         return options;
     }
 
@@ -51,6 +54,7 @@ public static class SceneFlowBuilder
         options.recipeManager = level;
 
         OptionsWindowBuilder.Build(scene, canvas.transform, options, router);
+        OptionsWindowBuilder.AddOpenCloseButton(scene, canvas.transform, options, router);
         var loading = AddSceneLoading(scene, canvas.transform, input);
         var goBack = ChoiceWindowBuilder.Build(scene, canvas.transform, options, router, loading, level, isMainScene);
         router.goBackWindow = goBack;
@@ -60,6 +64,8 @@ public static class SceneFlowBuilder
         input.Bind("CloseReturnAction", router.CancelAction);
         input.Bind("QuitAction", router.OnQuit);
         input.Bind("OpenOption", router.OpenCloseOption);
+        input.Bind("TabLeft", options.TabGoLeft);
+        input.Bind("TabRight", options.TabGoRight);
         input.Bind("AnyKeyboardAction", _ => options.SetKeyboard());
         input.Bind("AnyControllerAction", _ => options.SetController());
         return new Flow(options, router, goBack, loading);

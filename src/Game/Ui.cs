@@ -8,6 +8,9 @@ internal static class Ui
     /// <summary>The warm paper of panels and the brown ink written on them.</summary>
     public static readonly Color paper = new(1f, 0.97f, 0.9f), ink = new(0.24f, 0.16f, 0.12f), faintInk = new(0.45f, 0.33f, 0.26f);
 
+    /// <summary>The signs drawn by the interface itself, outside the string tables.</summary>
+    public const string MinusSign = "−", DownArrow = "▼";
+
     public static GameObject Node(Scene scene, string name, Transform parent, Rect rect)
     {
         var go = scene.CreateObject(name, parent);
@@ -79,7 +82,7 @@ internal static class Ui
         return feedback;
     }
 
-    private static readonly ColorBlock buttonTints = new(
+    public static readonly ColorBlock buttonTints = new(
         Color.white, new Color(1f, 0.93f, 0.78f), new Color(0.86f, 0.8f, 0.72f), new Color(1f, 0.8f, 0.42f), new Color(0.7f, 0.7f, 0.7f, 0.6f));
 
     public static CanvasGroup Group(GameObject go, float alpha = 1)

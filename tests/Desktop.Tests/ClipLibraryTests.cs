@@ -17,7 +17,7 @@ public class ClipLibraryTests
         [
             "footstep_0", "footstep_1", "footstep_2", "footstep_3", "push_0", "push_1", "hit", "roll", "splash", "refuse",
             "cancel_0", "cancel_1", "cancel_2", "reload", "ui_select", "ui_validate", "ui_cancel", "ui_open", "ui_load",
-            "win", "lose", "fail_goal", "sticker", "music_menu", "music_level",
+            "win", "lose", "fail_goal", "sticker", "music_menu", "music_level", "ui_tab", "ambience_kitchen",
         ];
         Assert.Equal(expected.Order(), ClipLibrary.Names.Order());
     }

@@ -14,5 +14,6 @@ public static class ArtCatalogue
         .. IngredientArt.Pieces,
         .. ChefArt.Pieces,
         .. UiArt.Pieces,
+        .. MenuArt.Pieces,
     ];
 }

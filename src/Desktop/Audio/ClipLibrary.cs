@@ -22,6 +22,7 @@ public static class ClipLibrary
         ["cancel_2"] = () => SoundEffects.Cancel(2),
         ["reload"] = SoundEffects.Reload,
         ["ui_select"] = SoundEffects.Select,
+        ["ui_tab"] = () => SoundEffects.Chime([84, 88], 0.04f, 0.12f, 0.3f, 30),
         ["ui_validate"] = () => SoundEffects.Chime([79, 86], 0.07f, 0.25f, 0.45f, 14),
         ["ui_cancel"] = () => SoundEffects.Chime([79, 72], 0.07f, 0.22f, 0.4f, 16),
         ["ui_open"] = () => SoundEffects.Chime([72, 76, 79], 0.05f, 0.3f, 0.4f, 12),
@@ -32,12 +33,13 @@ public static class ClipLibrary
         ["sticker"] = SoundEffects.Sticker,
         ["music_menu"] = MusicLoops.Menu,
         ["music_level"] = MusicLoops.Level,
+        ["ambience_kitchen"] = Ambience.Kitchen,
     };
 
     public static IReadOnlyCollection<string> Names => recipes.Keys;
 
     /// <summary>The loops are written so their end flows into their start.</summary>
-    public static bool IsLoop(string name) => name.StartsWith("music_", StringComparison.Ordinal);
+    public static bool IsLoop(string name) => name.StartsWith("music_", StringComparison.Ordinal) || name.StartsWith("ambience_", StringComparison.Ordinal);
 
     public static float[]? Synthesize(string name) => recipes.TryGetValue(name, out var make) ? make() : null;
 

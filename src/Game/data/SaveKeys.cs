@@ -13,6 +13,15 @@ public static class SaveKeys
     public const string LastWorldSelect = "LastWorldSelect";
     public const string LastLevelSelect = "LastLevelSelect";
 
+    /// <summary>The names of the four on/off settings; each is stored under <see cref="Option"/> of its name.</summary>
+    public const string CrossToggle = "Cross", LineToggle = "Line", ColorBlindToggle = "ColorBlind", ShowInputToggle = "ShowInput";
+
+    /// <summary>The language list's own flag: it flips on every opening of the list and is never read.</summary>
+    public const string LanguageListToggle = "LanguageList";
+
+    /// <summary>The four volume groups: each stores its step under its name and its audible state under <see cref="Mute"/> of it.</summary>
+    public const string MusicVolume = "MusicVolume", MenuVolume = "MenuVolume", SoundVolume = "SoundVolume", AmbientVolume = "AmbientVolume";
+
     /// <summary>A level's progress: "Level" + world asset name + "-" + level name.</summary>
     public static string LevelProgress(string worldName, string levelName) => "Level" + worldName + "-" + levelName;
 

@@ -16,22 +16,52 @@ public sealed class OptionManager : Component
     /// <summary>Names the kept-alive objects are found by in later scenes.</summary>
     public const string MusicName = "Music", SharedSourceName = "ButtonAudioSource(Clone)";
 
+    /// <summary>Where a delete save leads.</summary>
+    public const string MainSceneName = "MainScene";
+
+    /// <summary>The "Language" value of French, the one language whose hints show AZERTY keys.</summary>
+    public const int FrenchValue = 1;
+
+    /// <summary>The "Language" value of German, whose hints name the keys of a German keyboard.</summary>
+    public const int GermanValue = 5;
+
+    /// <summary>The languages of the dropdown, in the order of their stored values, each written in itself.</summary>
+    public static readonly string[] LanguageNames = ["English", "Français", "日本語", "Português", "Español", "Deutsch"];
+
+    /// <summary>Locale index by stored language value: the dropdown lists Spanish before German, the locale list after.</summary>
+    private static readonly int[] localeIndexByValue = [0, 1, 2, 3, 5, 4];
+
     public bool isMenu = true;
+    public List<GameObject>? toHides;
     public OptionScriptableObject _optionData = new();
     public ValidateCancelManager _validateCancelManager = null!;
     public ValidateCancelWindow validateCancelWindow = null!;
+    public ValidateCancelWindow? eraseSaveWindow;
     public GameObject window = null!;
     public CanvasGroup canvasGroup = null!;
+    public CanvasGroup? saveWindowCanvasGroup;
+    public GameObject? saveWindowDefaultSelect;
     public RecipeManager? recipeManager;
+    public GridManager? gridManager;
+    public GameObject? defaultSelectGameplay, defaultSelectSound;
     public ButtonClickAction? closeOpenButton;
+    public SoundManager? soundManager;
     public GameObject? music;
     public AudioSource? buttonAudioSource;
     public AudioSource? optionAudioSource;
     public Template? prefabButtonAudioSource;
-    public AudioClip? loadSound, validateSound, cancelSound, openMenuSound, selectOptionSound;
+    public AudioClip? loadSound, validateSound, cancelSound, openMenuSound, changeTabSound, selectOptionSound;
+    public List<Tab> tabs = new();
+    public List<GameObject> windows = new();
+    public Dropdown languageDropDown = null!;
+    public GameObject? cross;
+    public BoolButton? crossButton, lineButton, colorBlindButton, showInput;
+    public List<ShowInput?>? showInputs;
 
     private LastInput _lastInput = LastInput.Keyboard;
     public GameObject? lastSelect;
+    public GameObject? lastSelectGameplay, lastSelectVolume;
+    public int currentOpenTabId = -1;
     public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
     public bool isOpen;
@@ -56,7 +86,14 @@ public sealed class OptionManager : Component
         music?.transform.SetParent(null);
         ChooseMusic();
         buttonAudioSource = SharedSource();
+        foreach (var hint in Hints()) hint.HideIcon();
+        StartCoroutine(LanguageCoroutine());
         if (prefs.GetInt(SaveKeys.LastInputIsKeyboard) != 1 && runtime.input.gamepads.Count > 0) _lastInput = LastInput.Controller;
+        EnableCross();
+        EnableLine();
+        EnableColorBlind();
+        EnableShowInput();
+        SelectTab(0);
     }
 
     /// <summary>Replaces the running music by this scene's and keeps it alive; "Music" remembers which kind of scene started it.</summary>
@@ -107,12 +144,127 @@ public sealed class OptionManager : Component
     public void SetKeyboard() => UpdateInput(LastInput.Keyboard);
     public void SetController() => UpdateInput(LastInput.Controller);
 
+    /// <summary>The hints follow the device touched last; only a change is stored.</summary>
     public void UpdateInput(LastInput newInput)
     {
         if (newInput == _lastInput) return;
         _lastInput = newInput;
+        EnableShowInput();
         runtime.prefs.SetInt(SaveKeys.LastInputIsKeyboard, newInput == LastInput.Keyboard ? 1 : 0);
     }
+
+    // Settings. Each toggle's click stores its value first, then runs the matching one of these.
+
+    public void EnableCross()
+    {
+        if (cross != null && crossButton != null) cross.SetActive(crossButton.enable);
+    }
+
+    public void EnableLine()
+    {
+        if (gridManager != null && lineButton != null) gridManager.EnableLine(lineButton.enable);
+    }
+
+    public void EnableColorBlind()
+    {
+        if (gridManager != null && colorBlindButton != null) gridManager.EnableColorBlind(colorBlindButton.enable);
+    }
+
+    public void EnableShowInput()
+    {
+        if (showInput is null) return;
+        foreach (var hint in Hints()) hint.EnableIcon(showInput.enable);
+    }
+
+    // Language.
+
+    /// <summary>The dropdown's choice; choosing the language already stored makes no sound.</summary>
+    public void LanguageChange()
+    {
+        var value = languageDropDown.value;
+        if (value != runtime.prefs.GetInt(SaveKeys.Language)) PlayValidateSound();
+        if (value >= 0 && value < localeIndexByValue.Length) SetLanguage(value);
+    }
+
+    public void SetEnglish() => SetLanguage(0);
+    public void SetFrench() => SetLanguage(1);
+    public void SetJapanese() => SetLanguage(2);
+    public void SetPortuguese() => SetLanguage(3);
+    public void SetSpanish() => SetLanguage(4);
+    public void SetGerman() => SetLanguage(5);
+
+    private void SetLanguage(int value)
+    {
+        var localization = runtime.localization;
+        localization.SelectedLocale = localization.AvailableLocales[localeIndexByValue[value]];
+        runtime.prefs.SetInt(SaveKeys.Language, value);
+        foreach (var hint in Hints()) hint.UpdateText(isQwerty: value != FrenchValue);
+    }
+
+    private IEnumerator LanguageCoroutine()
+    {
+        var initialization = runtime.localization.InitializationOperation;
+        while (!initialization.isDone) yield return null;
+        if (runtime.prefs.HasKey(SaveKeys.Language))
+        {
+            languageDropDown.SetValueWithoutNotify(runtime.prefs.GetInt(SaveKeys.Language));
+            LanguageChange();
+        }
+        else SetEnglish();
+    }
+
+    // Tabs.
+
+    public void OnTabClick(int id)
+    {
+        if (isOpen)
+        {
+            optionAudioSource?.PlayOneShot(changeTabSound);
+            playSelectSound = false;
+        }
+        if (currentOpenTabId >= 0)
+        {
+            windows[currentOpenTabId].SetActive(false);
+            tabs[currentOpenTabId].Deselect();
+        }
+        currentOpenTabId = id;
+        SetSelected();
+        windows[id].SetActive(true);
+    }
+
+    public void TabGoRight(InputAction.CallbackContext context)
+    {
+        if (isOpen && context.started) SelectTab(currentOpenTabId + 1 < tabs.Count ? currentOpenTabId + 1 : 0);
+    }
+
+    public void TabGoLeft(InputAction.CallbackContext context)
+    {
+        if (isOpen && context.started) SelectTab(currentOpenTabId - 1 >= 0 ? currentOpenTabId - 1 : tabs.Count - 1);
+    }
+
+    private void SelectTab(int newId)
+    {
+        RememberSelection();
+        tabs[newId].Select();
+    }
+
+    private void RememberSelection()
+    {
+        var current = runtime.eventSystem.currentSelectedGameObject;
+        if (currentOpenTabId == 1) lastSelectVolume = current;
+        else if (currentOpenTabId == 0) lastSelectGameplay = current;
+    }
+
+    private void SetSelected()
+    {
+        if (!isOpen) return;
+        var events = runtime.eventSystem;
+        if (currentOpenTabId == 0) events.SetSelectedGameObject(lastSelectGameplay ?? defaultSelectGameplay);
+        else if (currentOpenTabId == 1) events.SetSelectedGameObject(lastSelectVolume ?? defaultSelectSound);
+        events.currentSelectedGameObject?.GetComponent<BoolButton>()?.SelectAction();
+    }
+
+    // Opening and closing.
 
     public void OpenClose()
     {
@@ -140,6 +292,7 @@ public sealed class OptionManager : Component
             CloseAction();
         }
         lastSelect = runtime.eventSystem.currentSelectedGameObject;
+        SetSelected();
         window.SetActive(true);
         recipeManager?.OpenWindowAction();
         validateCancelManager.OpenWindow(validateCancelWindow);
@@ -150,6 +303,7 @@ public sealed class OptionManager : Component
     {
         validateCancelManager.CloseWindow();
         isOpen = false;
+        RememberSelection();
         if (openCoroutine != null) StopCoroutine(openCoroutine);
         openCoroutine = StartCoroutine(CloseCoroutine());
     }
@@ -168,6 +322,76 @@ public sealed class OptionManager : Component
     private IEnumerator OpenCoroutine() => WindowFade.In(canvasGroup, runtime, openTweenDuration);
 
     private IEnumerator CloseCoroutine() => WindowFade.Out(canvasGroup, runtime, openTweenDuration, CloseAction);
+
+    // Delete save: the confirmation shows and goes at once, without a fade.
+
+    public void OpenSaveWindow()
+    {
+        if (eraseSaveWindow is null) return;
+        validateCancelManager.OpenWindow(eraseSaveWindow);
+        StartCoroutine(OpenSaveWindowCoroutine());
+    }
+
+    public void CloseSaveWindow()
+    {
+        validateCancelManager.CloseWindow();
+        StartCoroutine(CloseSaveWindowCoroutine());
+    }
+
+    /// <summary>Erases the progress and keeps the settings: language, three of the toggles (not the cross) and the volumes.</summary>
+    public void DeleteSave()
+    {
+        var prefs = runtime.prefs;
+        var language = prefs.GetInt(SaveKeys.Language);
+        var kept = new[] { lineButton, showInput, colorBlindButton }.Select(t => (toggle: t, on: t?.enable ?? false)).ToArray();
+        soundManager?.Save();
+        prefs.DeleteAll();
+        prefs.SetInt(SaveKeys.FirstGame, 1);
+        prefs.SetInt(SaveKeys.Language, language);
+        foreach (var (toggle, on) in kept) toggle?.SetEnable(on);
+        soundManager?.Load();
+        // Until the game has its main menu, the scene starts again from the erased store.
+        runtime.scenes.LoadScene(runtime.scenes.HasScene(MainSceneName) ? MainSceneName : gameObject.scene.name);
+    }
+
+    private IEnumerator OpenSaveWindowCoroutine()
+    {
+        var events = runtime.eventSystem;
+        lastSelectGameplay = events.currentSelectedGameObject;
+        events.SetSelectedGameObject(null);
+        if (saveWindowCanvasGroup != null)
+        {
+            saveWindowCanvasGroup.alpha = 1;
+            saveWindowCanvasGroup.gameObject.SetActive(true);
+            // "No" is chosen first, so that a double press of validate cannot erase the progress.
+            events.SetSelectedGameObject(saveWindowDefaultSelect);
+        }
+        yield break;
+    }
+
+    private IEnumerator CloseSaveWindowCoroutine()
+    {
+        validateCancelManager.CloseWindow();
+        validateCancelManager.OpenWindow(validateCancelWindow);
+        playSelectSound = false;
+        if (saveWindowCanvasGroup != null)
+        {
+            saveWindowCanvasGroup.alpha = 0;
+            saveWindowCanvasGroup.gameObject.SetActive(false);
+        }
+        runtime.eventSystem.SetSelectedGameObject(lastSelectGameplay);
+        yield break;
+    }
+
+    public void DebugHideCanvas() => ShowDebugCanvas(false);
+    public void DebugShowCanvas() => ShowDebugCanvas(true);
+
+    private void ShowDebugCanvas(bool show)
+    {
+        foreach (var go in toHides ?? []) go.SetActive(show);
+    }
+
+    private IEnumerable<ShowInput> Hints() => showInputs?.OfType<ShowInput>() ?? [];
 
     // One menu music runs on from menu to menu and one level music from level to level.
     private void ChooseMusic()

@@ -48,9 +48,10 @@ public sealed class ValidateCancelManager : Component
         _openWindow.ValidateAction();
     }
 
+    /// <summary>Cancel closes the open window, unless the language list is unfolded: then it folds only the list.</summary>
     public void CancelAction(InputAction.CallbackContext context)
     {
-        if (context.started && _openWindow != null && !openThisFrame) _openWindow.CancelAction();
+        if (context.started && _openWindow != null && !openThisFrame && _optionManager?.languageDropDown is not { isExpanded: true }) _openWindow.CancelAction();
     }
 
     public void OnQuit(InputAction.CallbackContext context)
@@ -67,14 +68,23 @@ public sealed class ValidateCancelManager : Component
 
     public void OpenCloseOption(InputAction.CallbackContext context)
     {
-        if (_optionManager is null || optionValidateCancelWindow is null || !context.started) return;
+        if (context.started) OpenCloseOption();
+    }
+
+    /// <summary>
+    /// The options toggle, for the action and the gear button alike. It closes the window only while the
+    /// window itself is the one open: over the delete-save question it would leave the question behind.
+    /// </summary>
+    public void OpenCloseOption()
+    {
+        if (_optionManager is null || optionValidateCancelWindow is null) return;
         if (_openWindow is null && !optionOpen)
         {
             OpenWindow(optionValidateCancelWindow);
             _optionManager.OpenClose();
             optionOpen = true;
         }
-        else if (_openWindow != null && optionOpen) CloseOption();
+        else if (_openWindow == optionValidateCancelWindow && optionOpen) CloseOption();
     }
 
     public void CloseOption()

@@ -10,9 +10,9 @@ public class OptionManagerTests
         ######
         """;
 
-    // A music source plays under its scene's name and is renamed "Music" right after.
+    // A music source plays under its scene's name and is renamed "Music" right after; its volume follows the mixer.
     private static RecordingAudioBackend.Entry[] Music(LevelFixture f) =>
-        f.audio.log.Where(e => e.clip.StartsWith("music_") || e.source == OptionManager.MusicName).ToArray();
+        f.audio.log.Where(e => e.action != "volume" && (e.clip.StartsWith("music_") || e.source == OptionManager.MusicName)).ToArray();
 
     [Fact]
     public void Menu_music_plays_on_from_menu_to_menu_and_a_level_replaces_it()
@@ -58,7 +58,7 @@ public class OptionManagerTests
         options.PlayValidateSound();
         options.PlayCancelSound();
         Assert.Equal(new[] { "stop", "oneshot", "stop", "oneshot" },
-            f.audio.log.Where(e => e.source == OptionManager.SharedSourceName).Select(e => e.action));
+            f.audio.log.Where(e => e.source == OptionManager.SharedSourceName && e.action != "volume").Select(e => e.action));
         Assert.Equal(new[] { "ui_validate", "ui_cancel" }, f.InterfaceSounds());
     }
 

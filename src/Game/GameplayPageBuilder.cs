@@ -1,0 +1,107 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game;
+
+/// <summary>The gameplay tab: the language list, the four on/off settings, and the delete-save button.</summary>
+internal static class GameplayPageBuilder
+{
+    private const float RowHeight = 80, RowStep = 90, Width = 1120;
+
+    public static Transform Build(Scene scene, Transform page, OptionManager options)
+    {
+        options.languageDropDown = AddLanguage(scene, page, options);
+        options.crossButton = AddToggle(scene, page, options, 1, "option_cross", SaveKeys.CrossToggle, false, options.EnableCross);
+        options.lineButton = AddToggle(scene, page, options, 2, "option_lines", SaveKeys.LineToggle, true, options.EnableLine);
+        options.colorBlindButton = AddToggle(scene, page, options, 3, "option_colorblind", SaveKeys.ColorBlindToggle, false, options.EnableColorBlind);
+        options.showInput = AddToggle(scene, page, options, 4, "option_hints", SaveKeys.ShowInputToggle, true, options.EnableShowInput);
+
+        var erase = Ui.Button(scene, "DeleteSave", page, new Rect(Width / 2 - 260, 5 * RowStep + 10, 520, RowHeight), "option_delete_save", 36, options);
+        erase.GetComponent<Image>()!.color = new Color(1f, 0.78f, 0.72f);
+        Grows(erase.gameObject, erase.button!);
+        erase.button!.onClick += options.OpenSaveWindow;
+        options.defaultSelectGameplay = options.languageDropDown.gameObject;
+        return page;
+    }
+
+    /// <summary>The list is the selectable; its row gives it the caption and the frame.</summary>
+    private static Dropdown AddLanguage(Scene scene, Transform page, OptionManager options)
+    {
+        var (row, highlight) = Row(scene, page, "Language", 0, "option_language", Width - 580);
+        var box = Ui.Image(scene, "Dropdown", row.transform, new Rect(Width - 500, 4, 460, RowHeight - 8), "ui_button", Color.white);
+        box.raycastTarget = true;
+        Ui.Label(scene, "Arrow", box.transform, new Rect(390, 0, 60, RowHeight - 8), Ui.DownArrow, 26, Ui.faintInk);
+        // Before the dropdown, so that opening the list first silences the selection it makes.
+        var flag = Flag(box.gameObject, options, highlight);
+        flag.isDropdown = true;
+        flag.PlayerPrefName = SaveKeys.LanguageListToggle;
+        box.gameObject.AddComponent<ListOpening>().flag = flag;
+        var dropdown = box.gameObject.AddComponent<Dropdown>();
+        dropdown.colors = Ui.buttonTints;
+        dropdown.options.AddRange(OptionManager.LanguageNames);
+        dropdown.captionText = Ui.Label(scene, "Caption", box.transform, new Rect(0, -2, 460, RowHeight - 8), "", 36, Ui.ink);
+        dropdown.itemColor = Ui.paper;
+        dropdown.itemHeight = 64;
+        dropdown.RefreshShownValue();
+        dropdown.onValueChanged += _ => options.LanguageChange();
+        return dropdown;
+    }
+
+    private static BoolButton AddToggle(Scene scene, Transform page, OptionManager options, int index, string labelKey, string name, bool defaultValue, Action apply)
+    {
+        var (row, highlight) = Row(scene, page, name, index, labelKey, Width - 200);
+        var toggle = Flag(row.gameObject, options, highlight);
+        toggle.PlayerPrefName = name;
+        toggle.defaultValue = defaultValue;
+        var box = new Rect(Width - 130, 4, RowHeight - 8, RowHeight - 8);
+        toggle.imgCheck = Ui.Image(scene, "Check", row.transform, box, "toggle_on", Color.white).gameObject;
+        toggle.imgUncheck = Ui.Image(scene, "Uncheck", row.transform, box, "toggle_off", Color.white).gameObject;
+        var button = row.gameObject.AddComponent<Button>();
+        button.onClick += () =>
+        {
+            toggle.ClickAction();
+            apply();
+        };
+        return toggle;
+    }
+
+    /// <summary>A row of the page: its caption on the left and, behind everything, the frame it shows while selected.</summary>
+    private static (Image row, GameObject highlight) Row(Scene scene, Transform page, string name, int index, string labelKey, float labelWidth)
+    {
+        var row = Ui.Image(scene, name, page, new Rect(0, index * RowStep, Width, RowHeight), null, Color.clear);
+        row.raycastTarget = true;
+        var highlight = Ui.Image(scene, "Selected", row.transform, new Rect(0, 0, Width, RowHeight), "highlight", Color.white).gameObject;
+        highlight.SetActive(false);
+        Ui.Localized(scene, "Label", row.transform, new Rect(40, 0, labelWidth, RowHeight), labelKey, 36, Ui.ink, TextAlign.Left);
+        return (row, highlight);
+    }
+
+    private static BoolButton Flag(GameObject go, OptionManager options, GameObject highlight)
+    {
+        var flag = go.AddComponent<BoolButton>();
+        flag.optionManager = options;
+        flag.imgSelected = highlight;
+        return flag;
+    }
+
+    /// <summary>Opening the language list is the dropdown-mode click of its flag.</summary>
+    private sealed class ListOpening : Component, IPointerClickHandler, ISubmitHandler
+    {
+        public BoolButton flag = null!;
+
+        public void OnPointerClick(PointerEventData eventData) => Open();
+        public void OnSubmit(BaseEventData eventData) => Open();
+
+        private void Open()
+        {
+            if (GetComponent<Dropdown>() is { isExpanded: false } list && list.IsInteractable()) flag.ClickAction();
+        }
+    }
+
+    internal static void Grows(GameObject go, Button button)
+    {
+        var grow = go.AddComponent<ButtonSelectedAction>();
+        grow.toExtend = go.transform;
+        grow.button = button;
+        grow.onPointer = true;
+    }
+}
