@@ -19,6 +19,8 @@ internal static class GameplayPageBuilder
         erase.GetComponent<Image>()!.color = new Color(1f, 0.78f, 0.72f);
         Grows(erase.gameObject, erase.button!);
         erase.button!.onClick += options.OpenSaveWindow;
+        Chain([options.languageDropDown, .. new[] { options.crossButton, options.lineButton, options.colorBlindButton, options.showInput }
+            .Select(t => t.GetComponent<Button>()!), erase.button]);
         options.defaultSelectGameplay = options.languageDropDown.gameObject;
         return page;
     }
@@ -95,6 +97,17 @@ internal static class GameplayPageBuilder
         {
             if (GetComponent<Dropdown>() is { isExpanded: false } list && list.IsInteractable()) flag.ClickAction();
         }
+    }
+
+    /// <summary>Up and down go from row to row, whatever their widths.</summary>
+    private static void Chain(Selectable[] rows)
+    {
+        for (var i = 0; i < rows.Length; i++)
+            rows[i].navigation = new Navigation(NavigationMode.Explicit)
+            {
+                selectOnUp = i > 0 ? rows[i - 1] : null,
+                selectOnDown = i + 1 < rows.Length ? rows[i + 1] : null,
+            };
     }
 
     internal static void Grows(GameObject go, Button button)

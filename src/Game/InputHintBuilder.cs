@@ -19,28 +19,36 @@ internal static class InputHintBuilder
     private const float CapHeight = 52;
 
     /// <summary>A hint whose cap has its top-left corner at (x, y); a caption key adds a label to its right.</summary>
-    public static ShowInput Add(Scene scene, Transform parent, float x, float y, Keys keys, OptionManager options, string? captionKey = null, float captionWidth = 0, Color? captionColor = null)
+    public static ShowInput Add(Scene scene, Transform parent, float x, float y, Keys keys, OptionManager options, string? captionKey = null, float captionWidth = 0, Color? captionColor = null) =>
+        Add(scene, parent, x, y, keys, options, captionKey, captionWidth, captionColor, rightEdge: false);
+
+    /// <summary>A hint without caption that ends at x, beside a button on its right.</summary>
+    public static ShowInput AddLeftOf(Scene scene, Transform parent, float x, float y, Keys keys, OptionManager options) =>
+        Add(scene, parent, x, y, keys, options, null, 0, null, rightEdge: true);
+
+    private static ShowInput Add(Scene scene, Transform parent, float x, float y, Keys keys, OptionManager options, string? captionKey, float captionWidth, Color? captionColor, bool rightEdge)
     {
         var capWidth = CapWidth(new[] { keys.qwerty, keys.azerty, keys.qwertz }.MaxBy(l => l.Length)!);
         var padWidth = keys.pill ? CapWidth(keys.pad) : CapHeight;
         var width = Math.Max(capWidth, padWidth) + (captionKey is null ? 0 : 10 + captionWidth);
-        var main = Ui.Node(scene, "Hint " + keys.qwerty, parent, new Rect(x, y, width, CapHeight));
+        var main = Ui.Node(scene, "Hint " + keys.qwerty, parent, new Rect(rightEdge ? x - width : x, y, width, CapHeight));
         var hint = main.AddComponent<ShowInput>();
         hint.optionManager = options;
         hint.mainObject = main;
         hint.keyboardData = new KeyboardNameInputScriptableObject { name = keys.qwerty, qwerty = keys.qwerty, azerty = keys.azerty.Length > 0 ? keys.azerty : keys.qwerty, qwertz = keys.qwertz };
 
-        var key = Ui.Image(scene, "Key", main.transform, new Rect(0, 0, capWidth, CapHeight), "key", Color.white);
+        float Left(float w) => rightEdge ? width - w : 0;
+        var key = Ui.Image(scene, "Key", main.transform, new Rect(Left(capWidth), 0, capWidth, CapHeight), "key", Color.white);
         hint.keyboardObject = key.gameObject;
         hint.keyboardText = Ui.Label(scene, "Label", key.transform, new Rect(0, -3, capWidth, CapHeight), keys.qwerty, 28, Ui.ink);
         if (keys.azerty.Length > 0)
         {
             // A French keyboard prints another letter at this place: its own cap, marked as AZERTY by its tint.
-            var azerty = Ui.Image(scene, "AzertyKey", main.transform, new Rect(0, 0, capWidth, CapHeight), "key", new Color(1f, 0.93f, 0.8f));
+            var azerty = Ui.Image(scene, "AzertyKey", main.transform, new Rect(Left(capWidth), 0, capWidth, CapHeight), "key", new Color(1f, 0.93f, 0.8f));
             Ui.Label(scene, "Label", azerty.transform, new Rect(0, -3, capWidth, CapHeight), keys.azerty, 28, Ui.ink);
             hint.azertyKeyboardObject = azerty.gameObject;
         }
-        var pad = Ui.Image(scene, "Pad", main.transform, new Rect(0, 0, padWidth, CapHeight), keys.pill ? "pad_pill" : "pad_button", Color.white);
+        var pad = Ui.Image(scene, "Pad", main.transform, new Rect(Left(padWidth), 0, padWidth, CapHeight), keys.pill ? "pad_pill" : "pad_button", Color.white);
         Ui.Label(scene, "Label", pad.transform, new Rect(0, -3, padWidth, CapHeight), keys.pad, keys.pill ? 24 : 28, Color.white);
         hint.controllerIcon = pad.gameObject;
 

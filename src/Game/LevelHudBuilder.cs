@@ -79,7 +79,7 @@ internal static class LevelHudBuilder
 
     private static GameObject Mark(Scene scene, Transform parent, SaucePan.SaucePanColor color)
     {
-        var mark = Ui.Image(scene, "Mark " + color, parent, new Rect(0, 0, 60, 60), SaucePanBuilder.ColorBlindMark(color), Color.white).gameObject;
+        var mark = Ui.Image(scene, "Mark " + color, parent, new Rect(0, 0, 60, 60), ColorBlindMarks.Of(color), Color.white).gameObject;
         mark.SetActive(false);
         return mark;
     }

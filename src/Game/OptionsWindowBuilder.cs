@@ -24,8 +24,8 @@ internal static class OptionsWindowBuilder
 
         AddTab(scene, panel, options, 0, "options_tab_gameplay", GameplayPageBuilder.Build(scene, Page(scene, panel, "GameplayPage"), options));
         AddTab(scene, panel, options, 1, "options_tab_sound", SoundPageBuilder.Build(scene, Page(scene, panel, "SoundPage"), options));
-        InputHintBuilder.Add(scene, panel, 175, 140, InputHintBuilder.tabLeft, options);
-        InputHintBuilder.Add(scene, panel, 945, 140, InputHintBuilder.tabRight, options);
+        InputHintBuilder.AddLeftOf(scene, panel, 258, 142, InputHintBuilder.tabLeft, options);
+        InputHintBuilder.Add(scene, panel, 942, 142, InputHintBuilder.tabRight, options);
         Ui.Localized(scene, "Hint", panel, new Rect(40, 800, 1120, 50), "options_close_hint", 30, Ui.faintInk);
 
         var window = root.AddComponent<ValidateCancelWindow>();
@@ -39,7 +39,7 @@ internal static class OptionsWindowBuilder
     /// <summary>The gear at the top right of every scene; drawn above the window, so it also closes it.</summary>
     public static void AddOpenCloseButton(Scene scene, Transform canvas, OptionManager options, ValidateCancelManager router)
     {
-        var gear = Ui.Image(scene, "OptionsButton", canvas, new Rect(1790, 20, 100, 100), "gear", Color.white);
+        var gear = Ui.Image(scene, "OptionsButton", canvas, new Rect(1800, 20, 90, 90), "gear", Color.white);
         gear.raycastTarget = true;
         var button = gear.gameObject.AddComponent<Button>();
         button.navigation = new Navigation(NavigationMode.None);
@@ -49,7 +49,7 @@ internal static class OptionsWindowBuilder
         feedback.toReduce = gear.transform;
         feedback.button = button;
         options.closeOpenButton = feedback;
-        InputHintBuilder.Add(scene, gear.transform, 50 - 43, 104, InputHintBuilder.options, options);
+        InputHintBuilder.AddLeftOf(scene, gear.transform, -8, 19, InputHintBuilder.options, options);
     }
 
     private static Transform Page(Scene scene, Transform panel, string name)

@@ -39,7 +39,7 @@ internal static class SaucePanBuilder
         pan.endPoint = scene.CreateObject("EndPoint", at + new Vector3(0, 0.05f, 0), go.transform).transform;
 
         // The colour-blind mark sits on the pan's front, above the water and the splash.
-        if (ColorBlindMark(color) is { } mark)
+        if (ColorBlindMarks.Of(color) is { } mark)
         {
             pan.colorBlindImg = Layer(scene, go, "ColorBlind", mark, 0.34f, -0.26f, 8).gameObject;
             pan.colorBlindImg.transform.position += new Vector3(0.3f, 0, 0);
@@ -78,15 +78,6 @@ internal static class SaucePanBuilder
         // Pans never move, so their depth is fixed once, in the same bands as the moving pieces.
         return LevelSceneBuilder.AddSprite(child, sprite, SortByHeight.OrderAt(BaseOrder + order, pan.transform.position.Y));
     }
-
-    /// <summary>Each pan colour also has a shape, on the pan and on its card, so colour is never the only clue.</summary>
-    public static string? ColorBlindMark(SaucePan.SaucePanColor color) => color switch
-    {
-        SaucePan.SaucePanColor.yellow => "mark_circle",
-        SaucePan.SaucePanColor.red => "mark_triangle",
-        SaucePan.SaucePanColor.white => "mark_square",
-        _ => null,
-    };
 
     private static Color GuideColor(SaucePan.SaucePanColor color) => color switch
     {

@@ -61,8 +61,8 @@ internal static class TutorialPanelBuilder
     // The "H" button fades out with the rest of the HUD when the end screen shows.
     private static void AddOpenButton(Scene scene, Transform canvas, RecipeManager manager, ValidateCancelManager router)
     {
-        var button = Ui.Button(scene, "TutorialButton", canvas, new Rect(1664, 30, 100, 80), "tutorial_button", 44, manager.optionManager);
-        InputHintBuilder.Add(scene, button.transform, 24, 94, InputHintBuilder.tutorial, manager.optionManager);
+        var button = Ui.Button(scene, "TutorialButton", canvas, new Rect(1600, 25, 80, 80), "tutorial_button", 44, manager.optionManager);
+        InputHintBuilder.AddLeftOf(scene, button.transform, -8, 14, InputHintBuilder.tutorial, manager.optionManager);
         button.button!.navigation = new Navigation(NavigationMode.None);
         button.button.onClick += router.OpenCloseTutorial;
         manager.tutorialButton = button.gameObject;

@@ -46,7 +46,7 @@ public static class MenuArt
         p.Inked(body, on ? Paints.Vertical(Ink.Hex(0xffc46b), Ink.Hex(0xe57a2a), -28, 28) : Paints.Vertical(Ink.Hex(0xc4c0ba), Ink.Hex(0x8f8a83), -28, 28), 3);
         if (on)
         {
-            var waves = (Shapes.Ring(2, 0, 20, 5) | Shapes.Ring(2, 0, 34, 5)) & Shape.HalfPlane(new Vector2(14, 0), new Vector2(1, 0));
+            var waves = (Shapes.Ring(2, 0, 20, 5) | Shapes.Ring(2, 0, 34, 5)) & Shape.HalfPlane(new Vector2(12, 0), new Vector2(-1, 0));
             p.Fill(waves & Shapes.Box(30, 0, 20, 30), brown);
         }
         else

@@ -34,6 +34,7 @@ public static class SceneDump
             w.WriteNumber("movementNumber", grid?.movementNumber ?? 0);
             WriteBoard(w, grid);
             WriteWindows(w, scene, grid?.recipeManager);
+            WriteOptions(w, scene?.FindComponent<OptionManager>());
             w.WriteStartArray("objects");
             if (scene != null)
                 foreach (var go in scene.Objects)
@@ -131,6 +132,36 @@ public static class SceneDump
         }
         else w.WriteNull("endScreen");
         w.WriteBoolean("tutorialOpen", manager?.tutorialScreen.activeSelf ?? false);
+    }
+
+    private static void WriteOptions(Utf8JsonWriter w, OptionManager? options)
+    {
+        if (options is null)
+        {
+            w.WriteNull("options");
+            return;
+        }
+        w.WriteStartObject("options");
+        w.WriteBoolean("open", options.isOpen);
+        w.WriteNumber("tab", options.currentOpenTabId);
+        w.WriteBoolean("cross", options.crossButton?.enable ?? false);
+        w.WriteBoolean("lines", options.lineButton?.enable ?? false);
+        w.WriteBoolean("colorBlind", options.colorBlindButton?.enable ?? false);
+        w.WriteBoolean("hints", options.showInput?.enable ?? false);
+        w.WriteNumber("language", options.runtime.prefs.GetInt(SaveKeys.Language));
+        w.WriteString("locale", options.runtime.localization.SelectedLocale.code);
+        w.WriteStartObject("volumes");
+        if (options.soundManager is { } sound)
+            foreach (var (name, group) in new[] { ("music", sound.musicOption), ("menu", sound.menuOption), ("game", sound.soundOption), ("ambience", sound.ambientOption) })
+            {
+                w.WriteStartObject(name);
+                w.WriteNumber("step", group.volumeValue);
+                w.WriteBoolean("audible", group.enable);
+                w.WriteEndObject();
+            }
+        w.WriteEndObject();
+        w.WriteString("lastInput", options.lastInput.ToString());
+        w.WriteEndObject();
     }
 
     private static double Round(float v) => Math.Round(v, 3);

@@ -228,8 +228,8 @@ public sealed class OptionManager : Component
             tabs[currentOpenTabId].Deselect();
         }
         currentOpenTabId = id;
-        SetSelected();
         windows[id].SetActive(true);
+        SetSelected();
     }
 
     public void TabGoRight(InputAction.CallbackContext context)
@@ -248,20 +248,46 @@ public sealed class OptionManager : Component
         tabs[newId].Select();
     }
 
+    /// <summary>
+    /// Keeps the selection of the shown page. A click beside the controls (on a tab header, say) clears the
+    /// selection, so it is remembered every frame and an empty or foreign selection never replaces it.
+    /// </summary>
     private void RememberSelection()
     {
         var current = runtime.eventSystem.currentSelectedGameObject;
+        if (current is null || currentOpenTabId < 0 || !IsOn(current, windows[currentOpenTabId])) return;
         if (currentOpenTabId == 1) lastSelectVolume = current;
         else if (currentOpenTabId == 0) lastSelectGameplay = current;
     }
 
+    private static bool IsOn(GameObject go, GameObject page)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject == page) return true;
+        return false;
+    }
+
+    protected override void Update()
+    {
+        if (isOpen) RememberSelection();
+    }
+
+    /// <summary>
+    /// Selects the page's remembered or first control. Runs once the page shows, so the control hears its
+    /// selection (and highlights itself); one already selected is highlighted again by hand.
+    /// </summary>
     private void SetSelected()
     {
         if (!isOpen) return;
         var events = runtime.eventSystem;
-        if (currentOpenTabId == 0) events.SetSelectedGameObject(lastSelectGameplay ?? defaultSelectGameplay);
-        else if (currentOpenTabId == 1) events.SetSelectedGameObject(lastSelectVolume ?? defaultSelectSound);
-        events.currentSelectedGameObject?.GetComponent<BoolButton>()?.SelectAction();
+        var target = currentOpenTabId switch
+        {
+            0 => lastSelectGameplay ?? defaultSelectGameplay,
+            1 => lastSelectVolume ?? defaultSelectSound,
+            _ => events.currentSelectedGameObject,
+        };
+        if (target != events.currentSelectedGameObject) events.SetSelectedGameObject(target);
+        else target?.GetComponent<BoolButton>()?.SelectAction();
     }
 
     // Opening and closing.
@@ -292,8 +318,8 @@ public sealed class OptionManager : Component
             CloseAction();
         }
         lastSelect = runtime.eventSystem.currentSelectedGameObject;
-        SetSelected();
         window.SetActive(true);
+        SetSelected();
         recipeManager?.OpenWindowAction();
         validateCancelManager.OpenWindow(validateCancelWindow);
         openCoroutine = StartCoroutine(OpenCoroutine());
