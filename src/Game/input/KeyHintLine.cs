@@ -7,7 +7,7 @@ namespace Stockpot.Game;
 /// A line of key hints such as "Z undo   R restart", for the input the player used last. A keyboard key
 /// is named by the string tables (keys go by position, so the printed letter differs by language); a
 /// gamepad button is read from the action's own binding, so the hint cannot disagree with what the
-/// button does. The line is rebuilt when the input kind or the language changes; a touch build shows none.
+/// button does. The line is rebuilt when the input kind, the language or the key-hint setting changes; a touch build shows none.
 /// </summary>
 public sealed class KeyHintLine : Component
 {
@@ -29,12 +29,13 @@ public sealed class KeyHintLine : Component
 
     private OptionManager.LastInput shownInput;
     private Locale? shownLocale;
+    private bool shownHints;
 
     protected override void Start() => Refresh();
 
     protected override void Update()
     {
-        if (optionManager.lastInput != shownInput || runtime.localization.SelectedLocale != shownLocale) Refresh();
+        if (optionManager.lastInput != shownInput || runtime.localization.SelectedLocale != shownLocale || HintsOn != shownHints) Refresh();
     }
 
     /// <summary>Builds the line for the current input kind and language.</summary>
@@ -42,7 +43,8 @@ public sealed class KeyHintLine : Component
     {
         shownInput = optionManager.lastInput;
         shownLocale = runtime.localization.SelectedLocale;
-        if (optionManager.optionData.isMobile)
+        shownHints = HintsOn;
+        if (!shownHints)
         {
             label.text = "";
             return;
@@ -56,6 +58,9 @@ public sealed class KeyHintLine : Component
         }
         label.text = line.ToString();
     }
+
+    /// <summary>The key-hint setting of the options; a touch build never shows hints.</summary>
+    private bool HintsOn => !optionManager.optionData.isMobile && optionManager.showInput is not { enable: false };
 
     private string KeyName(string action, string keyKey) =>
         shownInput == OptionManager.LastInput.Controller ? ButtonName(actions.FindAction(action)) : Word(keyKey);

@@ -22,9 +22,6 @@ public sealed class OptionManager : Component
     /// <summary>The "Language" value of French, the one language whose hints show AZERTY keys.</summary>
     public const int FrenchValue = 1;
 
-    /// <summary>The "Language" value of German, whose hints name the keys of a German keyboard.</summary>
-    public const int GermanValue = 5;
-
     /// <summary>The languages of the dropdown, in the order of their stored values, each written in itself.</summary>
     public static readonly string[] LanguageNames = ["English", "Français", "日本語", "Português", "Español", "Deutsch"];
 

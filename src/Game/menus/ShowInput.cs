@@ -48,14 +48,9 @@ public sealed class ShowInput : Component
 
     public void UpdateText(bool isQwerty)
     {
-        if (keyboardText != null && keyboardData != null) keyboardText.text = Label(keyboardData, isQwerty);
+        if (keyboardText != null && keyboardData != null) keyboardText.text = isQwerty ? keyboardData.qwerty : keyboardData.azerty;
         if (optionManager?.lastInput == OptionManager.LastInput.Keyboard) ShowKeyboardPicture();
     }
-
-    private string Label(KeyboardNameInputScriptableObject data, bool isQwerty) =>
-        !isQwerty ? data.azerty
-        : data.qwertz.Length > 0 && runtime.prefs.GetInt(SaveKeys.Language) == OptionManager.GermanValue ? data.qwertz
-        : data.qwerty;
 
     // The language is read from the store at the moment of the call; 1 is French.
     private void ShowKeyboardPicture()

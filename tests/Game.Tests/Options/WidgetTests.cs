@@ -69,18 +69,37 @@ public class WidgetTests
         Assert.False(options.crossButton!.imgSelected!.activeSelf);
     }
 
-    private static ShowInput Undo(LevelFixture f) => f.Options().showInputs!.First(h => h!.keyboardData!.qwerty == "Z")!;
+    /// <summary>A hint for the undo key, which a French keyboard prints differently, added to the scene's hints.</summary>
+    private static ShowInput Undo(LevelFixture f)
+    {
+        var scene = f.host.scene!;
+        var options = f.Options();
+        var main = scene.CreateObject("UndoHint");
+        var hint = main.AddComponent<ShowInput>();
+        hint.optionManager = options;
+        hint.mainObject = main;
+        hint.keyboardObject = scene.CreateObject("Key", main.transform);
+        hint.keyboardText = hint.keyboardObject.AddComponent<Text>();
+        hint.azertyKeyboardObject = scene.CreateObject("AzertyKey", main.transform);
+        hint.controllerIcon = scene.CreateObject("Pad", main.transform);
+        hint.keyboardData = new KeyboardNameInputScriptableObject { qwerty = "Z", azerty = "W" };
+        options.showInputs!.Add(hint);
+        hint.HideIcon();
+        options.EnableShowInput();
+        hint.UpdateText(isQwerty: true);
+        return hint;
+    }
 
     [Theory]
     [InlineData(0, "Z", false)]
     [InlineData(1, "W", true)]
-    [InlineData(5, "Y", false)]
+    [InlineData(5, "Z", false)]
     [InlineData(2, "Z", false)]
     public void A_key_hint_names_the_key_printed_on_the_keyboard_of_the_language(int language, string label, bool azertyPicture)
     {
         var f = new LevelFixture(OptionsParts.Room);
-        f.Options().languageDropDown.value = language;
         var hint = Undo(f);
+        f.Options().languageDropDown.value = language;
         Assert.Equal(label, hint.keyboardText!.text);
         Assert.Equal(azertyPicture, hint.azertyKeyboardObject!.activeSelf);
         Assert.Equal(!azertyPicture, hint.keyboardObject.activeSelf);
@@ -124,6 +143,8 @@ public class WidgetTests
         options.EnableShowInput();
         Assert.False(hint.mainObject.activeSelf);
         Assert.True(always.mainObject.activeSelf);
+        f.Frames(1);
+        Assert.Equal("", f.host.scene!.Find("ControlsHint")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
