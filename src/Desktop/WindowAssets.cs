@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Stockpot.Desktop.Art;
 using Stockpot.Desktop.Audio;
 using Stockpot.Engine;
+using Stockpot.Game;
 
 namespace Stockpot.Desktop;
 
