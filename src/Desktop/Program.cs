@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Console.SetOut(new CheckedOutput(Console.Out));
         try
         {
             var options = CommandLine.Parse(args);
@@ -19,7 +20,7 @@ public static class Program
             var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless);
             return options.headless ? Headless.Run(host, sceneName, script, options) : Windowed.Run(host, sceneName, script, options, assets!);
         }
-        catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException or SaveFolderInUseException)
+        catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException or SaveFolderInUseException or OutputException)
         {
             Console.Error.WriteLine("stockpot: " + e.Message);
             return 2;

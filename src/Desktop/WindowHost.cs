@@ -25,14 +25,13 @@ public sealed class WindowHost : IDisposable
     /// <param name="assets">The atlas, font and sounds, begun on worker threads before the window opens.</param>
     public WindowHost(WindowAssets assets)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new NoDisplayException();
+        DisplayCheck.Ensure();
 
         var clock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, "Stockpot");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("stockpot: the window could not be opened");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (raylib's messages above say why); use --headless to run without a window");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
@@ -116,11 +115,18 @@ public sealed class WindowHost : IDisposable
 
     private static void Capture(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputException($"could not write the screenshot {path} ({e.Message.ReplaceLineEndings(" ")})");
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path)) throw new IOException($"stockpot: could not write the screenshot {path}");
+            if (!Raylib.ExportImage(image, path)) throw new OutputException($"could not write the screenshot {path}");
         }
         finally
         {

@@ -61,12 +61,15 @@ public class CommandLineTests
         Assert.Contains(level + ":4:", r.stderr);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_refuses_clearly()
+    [Theory]
+    [InlineData(null, "stockpot: no display (DISPLAY is not set); use --headless to run without a window")]
+    [InlineData(":83", "stockpot: cannot open the display ':83' (DISPLAY): no X server answers there; use --headless to run without a window")]
+    [InlineData("not a display", "stockpot: cannot open the display 'not a display' (DISPLAY): no X server answers there; use --headless to run without a window")]
+    public void Without_a_display_that_answers_the_window_refuses_in_one_line(string? display, string line)
     {
-        var r = StockpotProcess.Run(new[] { "--frames", "1" });
+        var r = StockpotProcess.Run(new[] { "--frames", "1" }, display: display);
         Assert.Equal(2, r.exitCode);
-        Assert.Contains("DISPLAY", r.stderr);
+        Assert.Equal(line, r.stderr.Trim());
     }
 
     [Fact]
@@ -87,5 +90,27 @@ public class CommandLineTests
             Assert.Contains(locked, line);
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.OtherRead);
         }
+    }
+
+    [Theory]
+    [InlineData("> /dev/full", "stockpot: cannot write to standard output (No space left on device)")]
+    [InlineData(">&-", "stockpot: cannot write to standard output (Bad file descriptor)")]
+    public void Output_that_cannot_be_written_ends_the_run_with_exit_2_and_one_line(string redirect, string line)
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var program = Path.Combine(AppContext.BaseDirectory, "stockpot.dll");
+        var start = new System.Diagnostics.ProcessStartInfo("sh")
+        {
+            ArgumentList = { "-c", $"echo dump | dotnet '{program}' --headless --scene '{level}' --script - {redirect}" },
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["STOCKPOT_DATA_DIR"] = Directory.CreateTempSubdirectory("stockpot-data-").FullName;
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Equal(line, stderr.Trim());
     }
 }

@@ -9,8 +9,9 @@ internal static class StockpotProcess
 
     private static readonly string program = Path.Combine(AppContext.BaseDirectory, "stockpot.dll");
 
+    /// <param name="display">The DISPLAY to give a run without Xvfb; by default none.</param>
     /// <param name="unprivileged">Runs as a user that file permissions apply to (root ignores them): "nobody" when the tests run as root.</param>
-    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false, string? cacheDir = null)
+    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false, string? cacheDir = null, string? display = null)
     {
         var asNobody = unprivileged && Environment.UserName == "root";
         var start = new ProcessStartInfo(asNobody ? "setpriv" : window ? "xvfb-run" : "dotnet")
@@ -33,6 +34,7 @@ internal static class StockpotProcess
         start.Environment["STOCKPOT_DATA_DIR"] = dataDir ?? Directory.CreateTempSubdirectory("stockpot-data-").FullName;
         if (cacheDir != null) start.Environment["XDG_CACHE_HOME"] = cacheDir;
         if (!window) start.Environment.Remove("DISPLAY");
+        if (display != null) start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
