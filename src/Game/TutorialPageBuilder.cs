@@ -5,7 +5,7 @@ namespace Stockpot.Game;
 /// <summary>The look of one tutorial page: its pictures in a row, its text below.</summary>
 public static class TutorialPageBuilder
 {
-    public const float Width = 880, Height = 300;
+    public const float Width = 880, Height = 300, TextTop = 168;
     private const float PictureHeight = 140, PictureGap = 24;
     private static readonly Color ink = Ui.ink;
 
@@ -26,6 +26,6 @@ public static class TutorialPageBuilder
             picture.sprite = sprites[i];
             x += widths[i] + PictureGap;
         }
-        Ui.Localized(scene, "Text", go.transform, new Rect(20, 168, Width - 40, 124), page.textKey, 32, ink);
+        Ui.Localized(scene, "Text", go.transform, new Rect(20, TextTop, Width - 40, Height - TextTop - 8), page.textKey, 32, ink);
     }
 }

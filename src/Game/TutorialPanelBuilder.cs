@@ -4,12 +4,14 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// The tutorial of a level: a warm panel with a title, the pages in a scroll view, a close hint and a
-/// button, and the "H" button on the HUD that opens it.
+/// The tutorial of a level: a warm panel with a title, one page at a time with dots and arrows to turn
+/// them, a close hint and a button, and the "H" button on the HUD that opens it. The panel's height
+/// follows the page shown (see <see cref="TutorialWindow"/>), so the close row keeps to its bottom.
 /// </summary>
 internal static class TutorialPanelBuilder
 {
-    private static readonly Rect pagesRect = new(60, 130, TutorialPageBuilder.Width, 620);
+    private const float PanelWidth = 1000, DotSize = 22;
+    private const int MostPages = 8;
 
     public static TutorialWindow Build(Scene scene, Transform canvas, RecipeManager manager, ValidateCancelManager router, OptionManager options)
     {
@@ -17,15 +19,22 @@ internal static class TutorialPanelBuilder
         manager.tutorialScreen = root;
         manager.tutorialCanvasGroup = Ui.Group(root);
         Ui.Dim(scene, root.transform);
-        var panel = Ui.Image(scene, "Panel", root.transform, new Rect(460, 70, 1000, 940), "ui_panel", Ui.paper).transform;
-        Ui.Localized(scene, "Title", panel, new Rect(40, 36, 920, 80), "tutorial_title", 60, Ui.ink);
+        var panelImage = Ui.Image(scene, "Panel", root.transform, new Rect((Camera.CanvasWidth - PanelWidth) / 2, 70, PanelWidth, 940), "ui_panel", Ui.paper);
+        var panel = panelImage.transform;
+        Ui.Localized(scene, "Title", panel, new Rect(40, 36, PanelWidth - 80, 80), "tutorial_title", 60, Ui.ink);
 
         var tutorial = root.AddComponent<TutorialWindow>();
-        tutorial.scrollRect = AddPages(scene, panel, manager);
+        tutorial.panel = panelImage.GetComponent<RectTransform>()!;
+        var pages = Ui.Node(scene, "Pages", panel, new Rect(0, TutorialWindow.Above, PanelWidth, 300));
+        tutorial.pageArea = pages.GetComponent<RectTransform>()!;
+        manager.tutorialWindowParent = pages.transform;
+        AddPageTurner(scene, panel, tutorial);
         router.tutorialWindows = tutorial;
 
-        Ui.Hints(scene, "Hint", panel, new Rect(60, 800, 560, 90), 30, Ui.faintInk, TextAlign.Left, options, KeyHintLine.Close);
-        var ok = Ui.Button(scene, "Close", panel, new Rect(660, 790, 280, 100), "tutorial_ok", 40, options);
+        var hint = Ui.Hints(scene, "Hint", panel, new Rect(60, 0, 560, 90), 30, Ui.faintInk, TextAlign.Left, options, KeyHintLine.Close);
+        AtBottom(hint.gameObject, 36);
+        var ok = Ui.Button(scene, "Close", panel, new Rect(660, 0, 280, 100), "tutorial_ok", 40, options);
+        AtBottom(ok.gameObject, 30);
         ok.clip = options.cancelSound;
         ok.button!.navigation = new Navigation(NavigationMode.None);
         ok.button.onClick += router.CloseTutorial;
@@ -41,21 +50,35 @@ internal static class TutorialPanelBuilder
         return tutorial;
     }
 
-    private static ScrollRect AddPages(Scene scene, Transform panel, RecipeManager manager)
+    /// <summary>Dots for the pages, the one shown dark, between two arrows that turn the pages by pointer; the window lays them out.</summary>
+    private static void AddPageTurner(Scene scene, Transform panel, TutorialWindow tutorial)
     {
-        var view = Ui.Node(scene, "Pages", panel, pagesRect);
-        view.AddComponent<RectMask>();
-        // Invisible, but it catches the wheel over the pages.
-        Ui.Image(scene, "WheelArea", view.transform, new Rect(Vector2.Zero, pagesRect.size), null, Color.clear).raycastTarget = true;
-        var content = scene.CreateObject("Content", view.transform);
-        var rect = content.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
-        rect.sizeDelta = new Vector2(pagesRect.width, 0);
-        content.AddComponent<VerticalStack>().spacing = 20;
-        manager.tutorialWindowParent = content.transform;
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = rect;
-        return scroll;
+        var row = Ui.Node(scene, "PageDots", panel, new Rect(0, 0, PanelWidth, 56));
+        AtBottom(row, 144);
+        tutorial.dotsRow = row;
+        for (var i = 0; i < MostPages; i++)
+            tutorial.dots.Add(Ui.Image(scene, $"Dot {i + 1}", row.transform, new Rect(0, 0, DotSize, DotSize), "dot", Ui.ink));
+        tutorial.previousArrow = Arrow(scene, row.transform, "Previous", "arrow_left", tutorial.PreviousPage);
+        tutorial.nextArrow = Arrow(scene, row.transform, "Next", "arrow_right", tutorial.NextPage);
+    }
+
+    private static Image Arrow(Scene scene, Transform parent, string name, string sprite, Action turn)
+    {
+        var image = Ui.Image(scene, name, parent, new Rect(0, 0, 56, 56), sprite, Color.white);
+        image.raycastTarget = true;
+        var button = image.gameObject.AddComponent<Button>();
+        button.navigation = new Navigation(NavigationMode.None);
+        button.onClick += turn;
+        return image;
+    }
+
+    /// <summary>Keeps a child's distance from its parent's bottom edge when the parent grows or shrinks.</summary>
+    private static void AtBottom(GameObject go, float fromBottom)
+    {
+        var rect = go.GetComponent<RectTransform>()!;
+        var x = rect.anchoredPosition.X;
+        rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
+        rect.anchoredPosition = new Vector2(x, -fromBottom - rect.sizeDelta.Y / 2);
     }
 
     // The "H" button fades out with the rest of the HUD when the end screen shows.

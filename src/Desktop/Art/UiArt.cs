@@ -23,6 +23,9 @@ public static class UiArt
         ArtStyle.Ui("icon_success", 96, 96, Success),
         ArtStyle.Ui("icon_push", 96, 96, PushIcon),
         ArtStyle.Ui("icon_order", 96, 96, OrderIcon),
+        ArtStyle.Ui("dot", 32, 32, p => p.Fill(Shapes.Circle(0, 0, 14), ArtStyle.White)),
+        ArtStyle.Ui("arrow_left", 64, 64, p => PageArrow(p, -1)),
+        ArtStyle.Ui("arrow_right", 64, 64, p => PageArrow(p, 1)),
         ArtStyle.Ui("icon_no_tomato", 96, 96, NoTomatoIcon),
         ArtStyle.Ui("star", 96, 96, p => Star(p, 44)),
         ArtStyle.Ui("lock", 96, 96, Lock),
@@ -119,6 +122,16 @@ public static class UiArt
         p.Fill(arrow.Moved(0, 3), shadow, 3);
         p.Inked(arrow, Paints.Vertical(Ink.Hex(0xffc46b), Ink.Hex(0xe57a2a), -21, 21), 3);
         p.Fill(Shapes.Capsule(-36, -3, -14, -3, 2), Ink.WithAlpha(ArtStyle.White, 0.5f));
+    }
+
+    /// <summary>A round button with a triangle pointing the way the pages turn.</summary>
+    private static void PageArrow(Painter p, float way)
+    {
+        var disc = Shapes.Circle(0, -1, 28);
+        p.Fill(disc.Moved(0, 3), shadow, 3);
+        p.Inked(disc, Paints.Vertical(Ink.Hex(0xfff3dc), Ink.Hex(0xf3d3a0), -28, 28), 3);
+        var tip = Shapes.Polygon(new(way * 13, -1), new(-way * 8, -14), new(-way * 8, 12));
+        p.Fill(tip, brown, 2);
     }
 
     /// <summary>Three small cards in a row holding one, two and three dots: first, second, third.</summary>

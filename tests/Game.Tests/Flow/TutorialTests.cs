@@ -133,30 +133,65 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Holding_down_scrolls_to_the_bottom_and_stops_there_and_up_brings_the_top_back()
+    public void The_arrow_keys_turn_the_pages_one_press_at_a_time_and_the_dots_follow()
     {
         var f = Level("push", "tofu", "roll");
-        var scroll = f.Router().tutorialWindows!.scrollRect!;
-        Assert.Equal(1f, scroll.verticalNormalizedPosition);
+        var tutorial = f.Router().tutorialWindows!;
+        f.Frames(1);
+        Assert.Equal((0, 3), (tutorial.page, tutorial.pageCount));
+        Assert.Equal(new[] { true, false, false }, PagesShown(f));
 
-        f.Press("downArrow");
-        f.Frames(10);
-        Assert.Equal(0.9f, scroll.verticalNormalizedPosition, 3);
-        f.Frames(200);
-        Assert.Equal(0f, scroll.verticalNormalizedPosition);
-        f.Release("downArrow");
+        f.Press("rightArrow");
+        f.Frames(30); // held: still one page on
+        Assert.Equal(1, tutorial.page);
+        f.Release("rightArrow");
+        f.Tap("rightArrow", 2);
+        f.Tap("rightArrow", 2); // past the last page it stays there
+        Assert.Equal(new[] { false, false, true }, PagesShown(f));
+        Assert.Equal(tutorial.dotOn, tutorial.dots[2].color);
+        Assert.Equal(tutorial.dotOff, tutorial.dots[0].color);
+        Assert.Equal(new[] { true, true, true, false }, tutorial.dots.Take(4).Select(d => d.gameObject.activeSelf));
 
-        f.Press("upArrow");
-        f.Frames(30);
-        f.Release("upArrow");
-        f.Frames(10);
-        Assert.Equal(0.3f, scroll.verticalNormalizedPosition, 2);
+        f.Tap("leftArrow", 2);
+        Assert.Equal(1, tutorial.page);
         f.host.runtime.input.AddGamepad();
         f.Frames(1);
-        f.Press("gamepad/dpad/up");
-        f.Frames(200);
-        Assert.Equal(1f, scroll.verticalNormalizedPosition);
+        f.Tap("gamepad/dpad/up", 2);
+        Assert.Equal(0, tutorial.page);
+        Assert.True(f.recipes.windowOpen); // turning pages leaves the tutorial open
     }
+
+    [Fact]
+    public void A_single_page_shows_no_dots_and_the_panel_is_as_tall_as_its_page()
+    {
+        var one = Level("push");
+        var three = Level("tomato");
+        one.Frames(1);
+        three.Frames(1);
+        Assert.False(one.Router().tutorialWindows!.dotsRow.activeSelf);
+        var panel = one.Router().tutorialWindows!.panel.sizeDelta.Y;
+        var taller = three.Router().tutorialWindows!.panel.sizeDelta.Y;
+        // "push" has two lines of text, "tomato" three: one line more, no empty space.
+        Assert.Equal(TutorialWindow.LineHeight, taller - panel, 2);
+        Assert.InRange(panel, 500, 640);
+        Assert.Equal(540f, one.Router().tutorialWindows!.panel.canvasRect.center.Y, 1);
+    }
+
+    [Fact]
+    public void The_panel_fits_the_page_again_when_the_language_makes_its_text_longer()
+    {
+        var f = Level("push");
+        f.Frames(1);
+        var tutorial = f.Router().tutorialWindows!;
+        var english = tutorial.panel.sizeDelta.Y;
+        var settings = f.host.runtime.localization;
+        settings.SelectedLocale = settings.AvailableLocales.First(l => l.code == "fr"); // three lines where English has two
+        f.Frames(1);
+        Assert.Equal(english + TutorialWindow.LineHeight, tutorial.panel.sizeDelta.Y, 2);
+    }
+
+    private static bool[] PagesShown(LevelFixture f) =>
+        f.recipes.tutorialWindowParent.Children.Select(c => c.gameObject.activeSelf).ToArray();
 
     [Fact]
     public void The_first_level_of_world_one_shows_its_own_pages_opening_with_a_welcome()

@@ -56,15 +56,20 @@ public class UIInputModuleTests
     }
 
     [Fact]
-    public void The_wheel_over_the_tutorial_pages_scrolls_them()
+    public void The_wheel_over_the_tutorial_turns_its_pages()
     {
         var f = new LevelFixture(Room, "name: T-1\ntutorial: push\ntutorial: tofu\ntutorial: roll\n");
-        var scroll = f.Router().tutorialWindows!.scrollRect!;
+        var tutorial = f.Router().tutorialWindows!;
         var mouse = f.host.runtime.input.mouse;
-        mouse.SetPosition(scroll.GetComponent<RectTransform>()!.canvasRect.center);
+        mouse.SetPosition(tutorial.pageArea.canvasRect.center);
         f.Frames(1);
         mouse.SetScroll(new Vector2(0, -1));
         f.Frames(1);
-        Assert.InRange(scroll.verticalNormalizedPosition, 0.01f, 0.99f);
+        mouse.SetScroll(Vector2.Zero);
+        f.Frames(1);
+        Assert.Equal(1, tutorial.page);
+        mouse.SetScroll(new Vector2(0, 1));
+        f.Frames(1);
+        Assert.Equal(0, tutorial.page);
     }
 }
