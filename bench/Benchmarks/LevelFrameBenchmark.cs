@@ -17,7 +17,7 @@ public class LevelFrameBenchmark
     {
         var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
         host = new GameHost(content, seed: 1);
-        host.Load(host.startScene);
+        host.Load(content.levels[0].sceneName);
     }
 
     /// <summary>Alternates left and right every second so the chef keeps walking.</summary>

@@ -99,10 +99,42 @@ internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas
             DrawFramed(source, border, corner, size, border * transform.Scale, tint);
             return;
         }
+        if (item.uvRect is { } uv && uv != whole)
+        {
+            DrawTiled(source, uv, corner, size, tint);
+            return;
+        }
         // A negative size mirrors; flip the source instead, since a mirrored quad would be culled.
         if (item.size.X < 0 != item.flipX) source.Width = -source.Width;
         if (item.size.Y < 0) source.Height = -source.Height;
         Raylib.DrawTexturePro(atlasTexture, source, new Rectangle(corner + size / 2, size), size / 2, item.rotation, tint);
+    }
+
+    private static readonly Rect whole = new(0, 0, 1, 1);
+
+    /// <summary>
+    /// A part of a picture that may lie past its edges, the picture repeating: one quad per repeat the
+    /// rect touches, each cut to the part of the picture it shows.
+    /// </summary>
+    private void DrawTiled(Rectangle source, Rect uv, Vector2 corner, Vector2 size, Raylib_cs.Color tint)
+    {
+        if (uv.width <= 0 || uv.height <= 0) return;
+        var perU = size.X / uv.width;
+        var perV = size.Y / uv.height;
+        for (var tv = MathF.Floor(uv.y); tv < uv.y + uv.height; tv++)
+        {
+            var v0 = MathF.Max(tv, uv.y);
+            var v1 = MathF.Min(tv + 1, uv.y + uv.height);
+            for (var tu = MathF.Floor(uv.x); tu < uv.x + uv.width; tu++)
+            {
+                var u0 = MathF.Max(tu, uv.x);
+                var u1 = MathF.Min(tu + 1, uv.x + uv.width);
+                var from = new Rectangle(source.X + (u0 - tu) * source.Width, source.Y + (v0 - tv) * source.Height,
+                                         (u1 - u0) * source.Width, (v1 - v0) * source.Height);
+                var to = new Rectangle(corner.X + (u0 - uv.x) * perU, corner.Y + (v0 - uv.y) * perV, (u1 - u0) * perU, (v1 - v0) * perV);
+                Raylib.DrawTexturePro(atlasTexture, from, to, Vector2.Zero, 0, tint);
+            }
+        }
     }
 
     /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways.</summary>

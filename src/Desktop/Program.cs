@@ -37,8 +37,7 @@ public static class Program
     /// <summary>A scene name, or a path to a level file that is loaded and registered on the spot.</summary>
     private static string ResolveScene(GameHost host, string? scene)
     {
-        if (scene is null)
-            return host.startScene != "" ? host.startScene : throw new ContentException($"no playable level in {ContentCatalog.shippedContentDir}");
+        if (scene is null) return host.startScene;
         if (host.runtime.scenes.HasScene(scene)) return scene;
         if (File.Exists(scene)) return host.RegisterLevel(host.content.LoadLevelFile(scene));
         throw new ScriptException($"'{scene}' is neither a scene ({string.Join(", ", host.runtime.scenes.SceneNames)}) nor a level file");

@@ -16,6 +16,15 @@ public sealed class GameHost
         this.content = content;
         runtime = new Runtime(seed, content.prefs);
         foreach (var level in content.levels) RegisterLevel(level);
+        var scenes = runtime.scenes;
+        scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
+        scenes.Register(SceneNames.WorldSelect, scene => WorldSelectSceneBuilder.Build(scene, content));
+        scenes.Register(SceneNames.Trailer, scene => AttractSceneBuilder.Build(scene, content));
+        for (var n = 1; n <= SceneNames.WorldCount; n++)
+        {
+            var number = n;
+            scenes.Register(SceneNames.World(number), scene => WorldMapSceneBuilder.Build(scene, number, content));
+        }
     }
 
     public Runtime runtime { get; }
@@ -23,9 +32,8 @@ public sealed class GameHost
     public double frameSeconds { get; set; } = DefaultFrameSeconds;
     public Scene? scene => runtime.activeScene;
 
-    /// <summary>The game's first scene: the first level not finished yet, so a player picks up where they stopped.</summary>
-    public string startScene =>
-        (content.levels.FirstOrDefault(l => !l.level.isFinish) ?? content.levels.FirstOrDefault())?.sceneName ?? "";
+    /// <summary>The game's first scene: the main menu.</summary>
+    public string startScene => SceneNames.MainScene;
 
     /// <summary>Registers a level given as a file (not part of the content) and returns its scene name.</summary>
     public string RegisterLevel(LevelDefinition level)

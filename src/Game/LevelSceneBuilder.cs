@@ -11,6 +11,9 @@ public static class LevelSceneBuilder
     private static readonly Vector2 boardArea = new(1300, 900);
     private const float MaxPixelsPerUnit = 130;
 
+    /// <summary>Stains cover most of their cell.</summary>
+    internal const float StainSize = 0.9f;
+
     private static readonly Dictionary<PieceKind, (string name, string sprite)> obstacleLooks = new()
     {
         [PieceKind.Wall] = ("Wall", "wall"),
@@ -197,8 +200,8 @@ public static class LevelSceneBuilder
         go.layer = layers.stain;
         go.AddComponent<BoxCollider2D>();
         var stain = go.AddComponent<TomatoStain>();
-        stain.sprites = new[] { "stain", "stain_b", "stain_c" }.Select(look => Sprite.Get(look, 0.9f, 0.9f)).ToList();
-        stain.spriteRenderer = AddSprite(go, "stain", 5, 0.9f);
+        stain.sprites = new[] { "stain", "stain_b", "stain_c" }.Select(look => Sprite.Get(look, StainSize, StainSize)).ToList();
+        stain.spriteRenderer = AddSprite(go, "stain", 5, StainSize);
         go.SetActive(true);
     });
 

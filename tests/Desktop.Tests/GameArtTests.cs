@@ -6,17 +6,20 @@ namespace Stockpot.Desktop.Tests;
 
 public class GameArtTests
 {
-    /// <summary>Every picture a shipped level shows, on the board, in its animations and on its cards, is painted.</summary>
+    private static readonly string[] menuScenes = ["MainScene", "WorldSelect", "World1", "World2", "World3", "World4", "Trailer"];
+
+    /// <summary>Every picture a shipped level or menu shows, on the board, in its animations, on its cards and buttons, is painted.</summary>
     [Fact]
-    public void Every_sprite_the_levels_use_is_in_the_atlas()
+    public void Every_sprite_the_levels_and_menus_use_is_in_the_atlas()
     {
         var painted = ArtCatalogue.All.Select(p => p.Name).ToHashSet();
         var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
         var missing = new SortedSet<string>();
-        foreach (var level in content.levels)
+        var seen = 0;
+        foreach (var sceneName in content.levels.Select(l => l.sceneName).Concat(menuScenes))
         {
             var host = new GameHost(content);
-            var scene = host.Load(level.sceneName);
+            var scene = host.Load(sceneName);
             foreach (var c in scene.Behaviours)
             {
                 var used = c switch
@@ -26,15 +29,24 @@ public class GameArtTests
                     Animator a => a.controller?.states.Values.SelectMany(clip => clip.frames) ?? Enumerable.Empty<Sprite>(),
                     Tofu t => t.tofuSprites.Concat(t.tofuTomatoSprites),
                     TomatoStain st => st.sprites,
+                    RawImage raw => raw.texture is { } s ? new[] { s } : Array.Empty<Sprite>(),
+                    Twinkle t => t.frames,
+                    Level l => new[] { l.finishedSprite, l.bonusObtainedSprite }.OfType<Sprite>(),
+                    WorldManager m => new[] { m.noStarSprite, m.starUnlockSprite }.OfType<Sprite>(),
+                    TempTrailerSelect t => t.backgroundImages,
                     _ => Enumerable.Empty<Sprite>(),
                 };
                 foreach (var sprite in used)
+                {
+                    seen++;
                     if (!painted.Contains(sprite.name)) missing.Add(sprite.name);
+                }
             }
             foreach (var kind in content.ingredients)
                 foreach (var s in new[] { kind.img, kind.imgWithTomatoStain })
                     if (s != null && !painted.Contains(s.name)) missing.Add(s.name);
         }
+        Assert.True(seen > 500, $"only {seen} sprites found: the walk over the scenes is broken");
         Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
     }
 
@@ -46,9 +58,9 @@ public class GameArtTests
         var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
         var missing = new SortedSet<string>();
         var used = 0;
-        foreach (var level in content.levels)
+        foreach (var sceneName in content.levels.Select(l => l.sceneName).Concat(menuScenes))
         {
-            var scene = new GameHost(content).Load(level.sceneName);
+            var scene = new GameHost(content).Load(sceneName);
             foreach (var c in scene.Behaviours.Concat(scene.runtime.persistentScene.Behaviours))
                 foreach (var field in c.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance))
                 {

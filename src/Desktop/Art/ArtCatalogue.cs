@@ -15,5 +15,7 @@ public static class ArtCatalogue
         .. ChefArt.Pieces,
         .. UiArt.Pieces,
         .. MenuArt.Pieces,
+        .. ScreenArt.Pieces,
+        .. WorldArt.Pieces,
     ];
 }

@@ -35,6 +35,7 @@ public static class SceneDump
             WriteBoard(w, grid);
             WriteWindows(w, scene, grid?.recipeManager);
             WriteOptions(w, scene?.FindComponent<OptionManager>());
+            MenuDump.Write(w, host);
             w.WriteStartArray("objects");
             if (scene != null)
                 foreach (var go in scene.Objects)

@@ -9,6 +9,8 @@ public sealed class ScriptRunner(GameHost host, TextWriter output, Action step, 
     {
         foreach (var c in commands)
         {
+            // The game asked to end (the main menu's quit): the rest of the script has nothing to play.
+            if (host.runtime.quitRequested) break;
             switch (c.verb)
             {
                 case "press": GameInput.Set(host.runtime.input, c.argument, true); break;

@@ -41,7 +41,7 @@ public sealed class ValidateCancelManager : Component
 
     public void CloseWindow() => _openWindow = null;
 
-    /// <summary>Enter and buttonSouth validate the open window, unless a button holds the selection: the same press submits to it.</summary>
+    /// <summary>Enter and buttonSouth validate the open window, unless a button holds the selection and navigation is on: the same press submits to it.</summary>
     public void ValidateAction(InputAction.CallbackContext context)
     {
         if (!context.started || _openWindow is null || SelectionTakesSubmit()) return;
@@ -130,6 +130,8 @@ public sealed class ValidateCancelManager : Component
         closeOpenTutorialButton?.ClickAction();
     }
 
+    // With navigation off (a window holds the keys) the submit never reaches the selected button.
     private bool SelectionTakesSubmit() =>
+        runtime.eventSystem.sendNavigationEvents &&
         runtime.eventSystem.currentSelectedGameObject?.GetComponent<Button>() is { isActiveAndEnabled: true } button && button.IsInteractable();
 }

@@ -181,10 +181,12 @@ public sealed class RecipeManager : Component
         return true;
     }
 
+    /// <summary>The map then selects this level, also when it was opened directly and not from the map.</summary>
     public void ReturnToWorld()
     {
         optionManager.PlayLoadSound();
-        sceneLoading.StartCoroutine(sceneLoading.LoadSceneCoroutine("World" + (level.world?.number ?? 1)));
+        runtime.prefs.SetString(SaveKeys.LastLevelSelect, level.levelName);
+        sceneLoading.StartCoroutine(sceneLoading.LoadSceneCoroutine(SceneNames.World(level.world?.number ?? 1)));
     }
 
     public void PlayFailGoalSound() => PlayOnce(failGoalSound);

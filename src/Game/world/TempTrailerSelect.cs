@@ -11,6 +11,9 @@ public sealed class TempTrailerSelect : Component
     public List<Sprite> backgroundImages = new();
     public List<GameObject> levels = new();
 
+    /// <summary>Raised once the last view has been hidden, a step after it showed.</summary>
+    public event Action? finished;
+
     protected override void Start() => StartCoroutine(TrailerCoroutine());
 
     private IEnumerator TrailerCoroutine()
@@ -25,5 +28,6 @@ public sealed class TempTrailerSelect : Component
         }
         // The last view leaves the background alone on screen.
         if (levels.Count > 0) levels[^1].SetActive(false);
+        finished?.Invoke();
     }
 }

@@ -65,16 +65,16 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void Returning_to_a_world_map_that_does_not_exist_leaves_the_won_level_listening()
+    public void Asking_for_a_scene_that_does_not_exist_leaves_the_won_level_listening()
     {
         var f = new LevelFixture(FlowParts.WinningMap);
         using var errors = new ErrorOutput();
         f.WinAtOnce();
-        f.Tap("escape");
+        f.Loading().LoadScene("World9");
+        f.Frames(2);
         Assert.Single(errors.lines);
         Assert.True(f.Input().inputIsActive);
 
-        f.RegisterEmpty("World1");
         f.Tap("escape", 1);
         Assert.Equal("World1", f.host.scene!.name);
     }

@@ -145,15 +145,13 @@ public class CommandLineTests
 public class StartSceneTests
 {
     [Fact]
-    public void The_game_opens_the_first_level_not_yet_finished()
+    public void The_game_opens_the_main_menu_whatever_the_progress()
     {
         var prefs = new Stockpot.Engine.PreferenceStore();
         var content = ContentCatalog.Load(ContentCatalog.shippedContentDir, prefs);
-        Assert.Equal("Level1-1-A", new GameHost(content).startScene);
-        content.levels[0].level.Finish();
-        content.levels[1].level.Finish();
-        Assert.Equal(content.levels[2].sceneName, new GameHost(content).startScene);
+        Assert.Equal("MainScene", new GameHost(content).startScene);
         foreach (var level in content.levels) level.level.Finish();
-        Assert.Equal("Level1-1-A", new GameHost(content).startScene);
+        var host = new GameHost(content);
+        Assert.Equal("MainScene", host.Load(host.startScene).name);
     }
 }

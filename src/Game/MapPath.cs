@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Stockpot.Game;
+
+/// <summary>
+/// Where a world map puts its level buttons: the main levels zig-zag left to right along a path (in rows
+/// that turn back when a world has many), the secret levels sit off the path beside the level they branch
+/// from, and dots mark the path between them. Canvas pixels, y down.
+/// </summary>
+internal static class MapPath
+{
+    public const float Left = 230, Right = 1690, Top = 330, Bottom = 850;
+    public const int PerRow = 8;
+
+    /// <summary>Keeps the dots off the buttons.</summary>
+    public const float Clearance = 95;
+
+    public static List<Vector2> MainPlaces(int count)
+    {
+        var places = new List<Vector2>(count);
+        if (count == 0) return places;
+        var rows = (count + PerRow - 1) / PerRow;
+        var perRow = (count + rows - 1) / rows;
+        var rowHeight = (Bottom - Top) / rows;
+        var swing = rows == 1 ? 120 : MathF.Min(90, rowHeight / 2 - 80);
+        for (var i = 0; i < count; i++)
+        {
+            int row = i / perRow, k = i % perRow;
+            var inRow = Math.Min(perRow, count - row * perRow);
+            var t = inRow == 1 ? 0.5f : k / (float)(perRow - 1);
+            if (row % 2 == 1) t = 1 - t;
+            var y = rows == 1 ? (Top + Bottom) / 2 + 40 : Top + rowHeight * (row + 0.5f);
+            places.Add(new Vector2(Left + t * (Right - Left), y + (i % 2 == 0 ? swing : -swing)));
+        }
+        return places;
+    }
+
+    /// <summary>The main level a secret branches from: secrets spread evenly along the path.</summary>
+    public static int Anchor(int secret, int secretCount, int mainCount) =>
+        Math.Clamp((int)MathF.Round((secret + 1f) * mainCount / (secretCount + 1)) - 1, 0, Math.Max(0, mainCount - 1));
+
+    /// <summary>A secret sits across from where the path swings, so its branch never crosses the path.</summary>
+    public static Vector2 SecretPlace(IReadOnlyList<Vector2> main, int anchor)
+    {
+        if (main.Count == 0) return new Vector2((Left + Right) / 2, (Top + Bottom) / 2);
+        var at = main[anchor];
+        var middle = main.Average(p => p.Y);
+        var y = at.Y >= middle ? at.Y + 230 : at.Y - 230;
+        return new Vector2(at.X, Math.Clamp(y, 250, 930));
+    }
+
+    /// <summary>Dots every <paramref name="spacing"/> along the curve through the places, none near a place.</summary>
+    public static List<Vector2> Dots(IReadOnlyList<Vector2> places, float spacing)
+    {
+        var dots = new List<Vector2>();
+        for (var i = 0; i + 1 < places.Count; i++)
+        {
+            var p0 = places[Math.Max(0, i - 1)];
+            var p1 = places[i];
+            var p2 = places[i + 1];
+            var p3 = places[Math.Min(places.Count - 1, i + 2)];
+            Sample(p0, p1, p2, p3, spacing, dots);
+        }
+        return dots;
+    }
+
+    /// <summary>Dots along a straight branch from a main level to its secret.</summary>
+    public static List<Vector2> Branch(Vector2 from, Vector2 to, float spacing)
+    {
+        var dots = new List<Vector2>();
+        Sample(from, from, to, to, spacing, dots);
+        return dots;
+    }
+
+    private static void Sample(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float spacing, List<Vector2> into)
+    {
+        const int steps = 64;
+        var last = p1;
+        var travelled = spacing / 2;
+        for (var s = 1; s <= steps; s++)
+        {
+            var point = CatmullRom(p0, p1, p2, p3, s / (float)steps);
+            travelled += Vector2.Distance(last, point);
+            last = point;
+            if (travelled < spacing) continue;
+            travelled -= spacing;
+            if (Vector2.Distance(point, p1) > Clearance && Vector2.Distance(point, p2) > Clearance) into.Add(point);
+        }
+    }
+
+    private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * (2 * p1 + (p2 - p0) * t + (2 * p0 - 5 * p1 + 4 * p2 - p3) * t2 + (3 * p1 - p0 - 3 * p2 + p3) * t3);
+    }
+}
