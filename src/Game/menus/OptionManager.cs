@@ -17,7 +17,7 @@ public sealed class OptionManager : Component
     public const string MusicName = "Music", SharedSourceName = "ButtonAudioSource(Clone)";
 
     /// <summary>Where a delete save leads.</summary>
-    public const string MainSceneName = "MainScene";
+    public const string MainSceneName = SceneNames.MainScene;
 
     /// <summary>The "Language" value of French, the one language whose hints show AZERTY keys.</summary>
     public const int FrenchValue = 1;
@@ -373,8 +373,7 @@ public sealed class OptionManager : Component
         prefs.SetInt(SaveKeys.Language, language);
         foreach (var (toggle, on) in kept) toggle?.SetEnable(on);
         soundManager?.Load();
-        // Until the game has its main menu, the scene starts again from the erased store.
-        runtime.scenes.LoadScene(runtime.scenes.HasScene(MainSceneName) ? MainSceneName : gameObject.scene.name);
+        runtime.scenes.LoadScene(MainSceneName);
     }
 
     private IEnumerator OpenSaveWindowCoroutine()

@@ -88,14 +88,20 @@ public class DeleteSaveTests
     }
 
     [Fact]
-    public void Without_a_main_menu_yet_the_scene_starts_again_from_the_erased_store()
+    public void The_main_menu_opens_on_the_erased_store_and_world_1_starts_again_from_its_first_level()
     {
         var f = new LevelFixture(OptionsParts.Room);
-        f.host.runtime.prefs.SetInt(SaveKeys.LevelProgress("World1", "1-A"), 2);
+        var first = f.host.content.levels[0].level;
+        first.Finish();
+        f.host.content.levels[1].level.Unlock();
         f.Options().DeleteSave();
         f.Frames(1);
-        Assert.Equal(f.scene.name, f.host.scene!.name);
-        Assert.NotSame(f.scene, f.host.scene);
-        Assert.False(f.host.runtime.prefs.HasKey(SaveKeys.LevelProgress("World1", "1-A")));
+        Assert.Equal("MainScene", f.host.scene!.name);
+        Assert.False(f.host.runtime.prefs.HasKey(first.progressKey));
+
+        f.host.Load("World1");
+        var map = f.host.scene!.FindComponent<WorldManager>()!;
+        Assert.Equal(new[] { true, false }, map.levels.Take(2).Select(l => l.shownUnlocked));
+        Assert.False(map.levels[0].shownFinished);
     }
 }
