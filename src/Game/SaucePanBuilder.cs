@@ -41,7 +41,7 @@ internal static class SaucePanBuilder
         // The colour-blind mark sits on the pan's front, above the water and the splash.
         if (ColorBlindMarks.Of(color) is { } mark)
         {
-            pan.colorBlindImg = Layer(scene, go, "ColorBlind", mark, 0.34f, -0.26f, 8).gameObject;
+            pan.colorBlindImg = Layer(scene, go, "ColorBlind", mark, 0.44f, -0.24f, 8).gameObject;
             pan.colorBlindImg.transform.position += new Vector3(0.3f, 0, 0);
             pan.colorBlindImg.SetActive(false);
         }

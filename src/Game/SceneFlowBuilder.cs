@@ -73,9 +73,9 @@ public static class SceneFlowBuilder
 
     private static SceneLoading AddSceneLoading(Scene scene, Transform canvas, PlayerInput input)
     {
-        var icon = Ui.Image(scene, "LoadingIcon", canvas, new Rect(1590, 968, 300, 88), "ui_panel", Ui.paper);
+        var icon = Ui.Image(scene, "LoadingIcon", canvas, new Rect(1550, 968, 340, 88), "ui_panel", Ui.paper);
         Ui.Image(scene, "Pot", icon.transform, new Rect(18, 10, 68, 68), "pan_yellow", Color.white);
-        Ui.Localized(scene, "Text", icon.transform, new Rect(100, 0, 190, 88), "loading", 36, Ui.ink, TextAlign.Left);
+        Ui.Localized(scene, "Text", icon.transform, new Rect(100, 0, 230, 88), "loading", 36, Ui.ink, TextAlign.Left);
         icon.gameObject.SetActive(false);
 
         var loading = scene.CreateObject("SceneLoading").AddComponent<SceneLoading>();

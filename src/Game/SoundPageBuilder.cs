@@ -40,7 +40,7 @@ internal static class SoundPageBuilder
 
         var minus = Control(scene, row.transform, options, "Minus", new Rect(590, 8, 90, 74), group.MinusButton);
         Ui.Label(scene, "Sign", minus.transform, new Rect(0, -4, 90, 74), Ui.MinusSign, 48, Ui.ink);
-        var number = Ui.Image(scene, "Number", row.transform, new Rect(700, 8, 150, 74), "slot", Color.white);
+        var number = Ui.Image(scene, "Number", row.transform, new Rect(700, 8, 150, 74), "key", Color.white);
         group.text = Ui.Label(scene, "Value", number.transform, new Rect(0, -2, 150, 74), "100", 40, Ui.ink);
         var plus = Control(scene, row.transform, options, "Plus", new Rect(870, 8, 90, 74), group.PlusButton);
         Ui.Label(scene, "Sign", plus.transform, new Rect(0, -4, 90, 74), "+", 48, Ui.ink);

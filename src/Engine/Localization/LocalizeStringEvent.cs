@@ -8,6 +8,9 @@ public sealed class LocalizeStringEvent : Component
 
     public LocalizeStringEvent() => show = Show;
 
+    /// <summary>The entry shown, or null before <see cref="SetEntry"/>.</summary>
+    public LocalizedString? StringReference => entry;
+
     /// <summary>The label to fill; by default the text on the same object.</summary>
     public Text? textTarget { get; set; }
 

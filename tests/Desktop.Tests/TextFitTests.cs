@@ -1,0 +1,129 @@
+using System.Text;
+using Raylib_cs;
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Desktop.Tests;
+
+/// <summary>
+/// Every label of every scene, in each of the six languages, measured with the game's own font as the
+/// window draws it: no text may run out of its box.
+/// </summary>
+public sealed class TextFitTests
+{
+    private const float LineAdvance = 1.2f, Slack = 2;
+
+    private static readonly Lazy<ContentCatalog> content = new(() => ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore()));
+
+    /// <summary>Every scene the game has: the levels, and the menus once they exist.</summary>
+    private static IEnumerable<(GameHost host, Scene scene)> Scenes()
+    {
+        var names = new GameHost(content.Value).runtime.scenes.SceneNames.ToList();
+        foreach (var name in names)
+        {
+            var host = new GameHost(content.Value, seed: 1);
+            yield return (host, host.Load(name));
+        }
+    }
+
+    private static IEnumerable<Text> Labels(Scene scene) => scene.Objects.SelectMany(o => o.Components).OfType<Text>();
+
+    [Fact]
+    public void Every_key_a_label_or_a_hint_line_shows_is_translated_in_all_six_languages()
+    {
+        var localization = new LocalizationSettings(LocalizationSettings.DefaultFolder());
+        var keys = new SortedSet<string>();
+        foreach (var (_, scene) in Scenes())
+        {
+            foreach (var entry in scene.Objects.SelectMany(o => o.Components).OfType<LocalizeStringEvent>())
+                keys.Add(entry.StringReference!.key);
+            foreach (var line in scene.Objects.SelectMany(o => o.Components).OfType<KeyHintLine>())
+                foreach (var hint in line.hints)
+                    keys.UnionWith([hint.wordKey, .. hint.keys.Select(k => k.keyKey)]);
+        }
+        Assert.Contains("options_tab_sound", keys);
+        Assert.Contains("erase_question", keys);
+        foreach (var locale in localization.AvailableLocales)
+        {
+            localization.SelectedLocale = locale;
+            foreach (var key in keys)
+            {
+                var text = localization.GetLocalizedString("UI", key);
+                Assert.True(text != key, $"{locale.code}: the key '{key}' has no text");
+            }
+        }
+    }
+
+    [Fact]
+    public void No_text_runs_out_of_its_box_in_any_language()
+    {
+        using var font = MeasuringFont.Load();
+        var overflows = new List<string>();
+        var measured = 0;
+        foreach (var (host, scene) in Scenes())
+            for (var value = 0; value < OptionManager.LanguageNames.Length; value++)
+            {
+                scene.FindComponent<OptionManager>()!.languageDropDown.value = value;
+                host.Step();
+                var code = host.runtime.localization.SelectedLocale.code;
+                foreach (var label in Labels(scene))
+                {
+                    var text = ShownText(host, label);
+                    if (text.Length == 0 || label.GetComponent<RectTransform>() is not { } rect) continue;
+                    var box = rect.canvasRect;
+                    var scale = box.width / Math.Max(1, rect.sizeDelta.X);
+                    var size = label.fontSize;
+                    var lines = text.Split('\n');
+                    var width = lines.Max(l => font.Width(l, size));
+                    var height = size * (LineAdvance * (lines.Length - 1) + 1);
+                    measured++;
+                    if (width > box.width / scale + Slack || height > box.height / scale + Slack)
+                        overflows.Add($"{scene.name} {code} {PathOf(label)}: \"{text.ReplaceLineEndings(" | ")}\" needs {width:F0}x{height:F0}, has {box.width / scale:F0}x{box.height / scale:F0}");
+                }
+            }
+        Assert.True(measured > 1000, $"only {measured} labels measured");
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
+    }
+
+    /// <summary>A localised label shows its entry in the chosen language even while hidden; the others show what they hold.</summary>
+    private static string ShownText(GameHost host, Text label) =>
+        label.GetComponent<LocalizeStringEvent>()?.StringReference is { } entry
+            ? host.runtime.localization.GetLocalizedString(entry.table, entry.key)
+            : label.text;
+
+    private static string PathOf(Text label)
+    {
+        var parts = new List<string>();
+        for (var t = label.transform; t != null; t = t.parent) parts.Add(t.gameObject.name);
+        parts.Reverse();
+        return string.Join("/", parts);
+    }
+
+    /// <summary>The window's font, its glyphs only: raylib measures from the glyph tables, no texture needed.</summary>
+    private sealed unsafe class MeasuringFont : IDisposable
+    {
+        private readonly Font font;
+
+        private MeasuringFont(Font font) => this.font = font;
+
+        public static MeasuringFont Load()
+        {
+            var texts = Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText).Concat(ShownTexts.Fixed);
+            var glyphs = FontLoader.Rasterize(texts);
+            Assert.NotNull(glyphs);
+            return new MeasuringFont(glyphs.ToFont(default, 0));
+        }
+
+        public float Width(string line, float size)
+        {
+            var bytes = Encoding.UTF8.GetBytes(line + '\0');
+            fixed (byte* p = bytes) return Raylib.MeasureTextEx(font, (sbyte*)p, size, 0).X;
+        }
+
+        public void Dispose()
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
+    }
+}
