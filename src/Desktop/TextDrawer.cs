@@ -7,7 +7,8 @@ namespace Stockpot.Desktop;
 
 /// <summary>
 /// Draws text items aligned in their box. Each distinct text is split into lines, encoded and
-/// measured once, so drawing it again costs no allocation.
+/// measured once, so drawing it again costs no allocation. Text scales with the window but never
+/// below <see cref="CanvasTransform.MinTextPixels"/>, so a small window stays readable.
 /// </summary>
 internal sealed class TextDrawer(GameFont font)
 {
@@ -22,10 +23,11 @@ internal sealed class TextDrawer(GameFont font)
     {
         if (string.IsNullOrEmpty(item.text) || item.fontSize <= 0) return;
         var lines = Layout(item.text);
-        var size = item.fontSize * transform.Scale;
+        var fontSize = transform.FontSize(item.fontSize);
+        var size = fontSize * transform.Scale;
         var spacing = size * font.SpacingRatio;
-        var ratio = item.fontSize / font.Font.BaseSize;
-        var top = item.centre.Y - item.fontSize * (LineAdvance * (lines.Length - 1) + 1) / 2;
+        var ratio = fontSize / font.Font.BaseSize;
+        var top = item.centre.Y - fontSize * (LineAdvance * (lines.Length - 1) + 1) / 2;
         var tint = Colors.ToRaylib(item.color);
         for (var i = 0; i < lines.Length; i++)
         {
@@ -36,7 +38,7 @@ internal sealed class TextDrawer(GameFont font)
                 TextAlign.Right => item.centre.X + item.size.X / 2 - width,
                 _ => item.centre.X - width / 2,
             };
-            var at = transform.ToWindow(new Vector2(x, top + i * item.fontSize * LineAdvance));
+            var at = transform.ToWindow(new Vector2(x, top + i * fontSize * LineAdvance));
             fixed (byte* text = lines[i].utf8) Raylib.DrawTextEx(font.Font, (sbyte*)text, at, size, spacing, tint);
         }
     }

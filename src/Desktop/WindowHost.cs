@@ -23,14 +23,15 @@ public sealed class WindowHost : IDisposable
     private string? screenshotPath;
 
     /// <param name="assets">The atlas, font and sounds, begun on worker threads before the window opens.</param>
-    public WindowHost(WindowAssets assets)
+    /// <param name="size">The window's size at opening; the usual 1280x720 when null.</param>
+    public WindowHost(WindowAssets assets, (int width, int height)? size = null)
     {
         DisplayCheck.Ensure();
 
         var clock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, "Stockpot");
+        Raylib.InitWindow(size?.width ?? StartWidth, size?.height ?? StartHeight, "Stockpot");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (raylib's messages above say why); use --headless to run without a window");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

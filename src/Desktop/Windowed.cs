@@ -14,7 +14,7 @@ public static class Windowed
 
     public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
     {
-        using var window = new WindowHost(assets);
+        using var window = new WindowHost(assets, options.window);
         using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
         var input = new RaylibInput();

@@ -34,4 +34,17 @@ public class CanvasTransformTests
         Assert.Equal(p.X, back.X, 1e-3f);
         Assert.Equal(p.Y, back.Y, 1e-3f);
     }
+
+    /// <summary>Text scales with the window but never draws below 14 px: hints stay readable at 800x600.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 30, 30)]       // full size: as authored
+    [InlineData(1280, 720, 30, 20)]        // 20 px on screen, above the floor
+    [InlineData(800, 600, 30, 14)]         // 12.5 px would be too small: raised to 14
+    [InlineData(800, 600, 72, 30)]         // a title stays larger than the floor
+    [InlineData(320, 180, 36, 14)]
+    public void Text_never_draws_below_fourteen_pixels(int width, int height, float canvasSize, float screenPixels)
+    {
+        var t = CanvasTransform.ForWindow(width, height);
+        Assert.Equal(screenPixels, t.FontSize(canvasSize) * t.Scale, 1e-3f);
+    }
 }

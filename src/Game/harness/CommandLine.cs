@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace Stockpot.Game;
 
-/// <summary>The program's options: stockpot [--headless] [--scene NAME|FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats]</summary>
+/// <summary>The program's options: stockpot [--headless] [--scene NAME|FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WxH]</summary>
 public sealed record CommandLine(bool headless, string? scene, string? script, double? frameMs, int? frames, bool frameStats)
 {
     public const string Usage =
-        "usage: stockpot [--headless] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats]";
+        "usage: stockpot [--headless] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WIDTHxHEIGHT]";
+
+    /// <summary>The size the window opens at, in pixels; null for the usual size.</summary>
+    public (int width, int height)? window { get; init; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -14,6 +17,7 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
         string? scene = null, script = null;
         double? frameMs = null;
         int? frames = null;
+        (int, int)? window = null;
         for (var i = 0; i < args.Count; i++)
         {
             string Value() => i + 1 < args.Count ? args[++i] : throw new ScriptException($"{args[i]} needs a value\n{Usage}");
@@ -35,12 +39,21 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
                         throw new ScriptException($"--frames needs a positive whole number, got '{n}'");
                     frames = f;
                     break;
+                case "--window":
+                    var size = Value();
+                    var parts = size.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+                        !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 180 || w > 8192 || h > 8192)
+                        throw new ScriptException($"--window needs a size such as 800x600, from 320x180 to 8192x8192, got '{size}'");
+                    window = (w, h);
+                    break;
                 default: throw new ScriptException($"unknown argument '{args[i]}'\n{Usage}");
             }
         }
         if (headless && script is null && frames is null)
             throw new ScriptException("--headless needs --script or --frames: nothing would happen without a window");
         if (headless && frameStats) throw new ScriptException("--frame-stats measures the window; it cannot run with --headless");
-        return new CommandLine(headless, scene, script, frameMs, frames, frameStats);
+        if (headless && window != null) throw new ScriptException("--window sizes the window; it cannot run with --headless");
+        return new CommandLine(headless, scene, script, frameMs, frames, frameStats) { window = window };
     }
 }

@@ -124,6 +124,7 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[] { "--headless", "--scene", "Level1-1-A", "--script", "-", "--frame-ms", "33.3", "--frames", "10" });
         Assert.Equal(new CommandLine(true, "Level1-1-A", "-", 33.3, 10, false), o);
         Assert.True(CommandLine.Parse(new[] { "--frames", "5", "--frame-stats" }).frameStats);
+        Assert.Equal((800, 600), CommandLine.Parse(new[] { "--window", "800x600" }).window);
         Assert.Equal(new CommandLine(false, null, null, null, null, false), CommandLine.Parse(Array.Empty<string>()));
     }
 
@@ -135,6 +136,10 @@ public class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "3", "--frame-stats")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "800x600x2")]
+    [InlineData("--headless", "--frames", "3", "--window", "800x600")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<ScriptException>(() => CommandLine.Parse(args));
