@@ -4,12 +4,15 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// Where a world map puts its level buttons: the main levels zig-zag left to right along a path (in rows
-/// that turn back when a world has many), the secret levels sit off the path beside the level they branch
+/// that turn back when a world has many), the secret levels hang below the level they branch
 /// from, and dots mark the path between them. Canvas pixels, y down.
 /// </summary>
 internal static class MapPath
 {
     public const float Left = 230, Right = 1690, Top = 330, Bottom = 850;
+
+    /// <summary>Secret levels hang this far below the level they branch from, never lower than <see cref="Lowest"/>.</summary>
+    public const float SecretDrop = 230, Lowest = 840;
     public const int PerRow = 8;
 
     /// <summary>Keeps the dots off the buttons.</summary>
@@ -29,24 +32,22 @@ internal static class MapPath
             var inRow = Math.Min(perRow, count - row * perRow);
             var t = inRow == 1 ? 0.5f : k / (float)(perRow - 1);
             if (row % 2 == 1) t = 1 - t;
-            var y = rows == 1 ? (Top + Bottom) / 2 + 40 : Top + rowHeight * (row + 0.5f);
+            var y = rows == 1 ? (Top + Bottom) / 2 - 70 : Top + rowHeight * (row + 0.5f);
             places.Add(new Vector2(Left + t * (Right - Left), y + (i % 2 == 0 ? swing : -swing)));
         }
         return places;
     }
 
-    /// <summary>The main level a secret branches from: secrets spread evenly along the path.</summary>
+    /// <summary>The main level a secret branches from: secrets spread evenly along the path, past its first level (the back button's corner).</summary>
     public static int Anchor(int secret, int secretCount, int mainCount) =>
-        Math.Clamp((int)MathF.Round((secret + 1f) * mainCount / (secretCount + 1)) - 1, 0, Math.Max(0, mainCount - 1));
+        Math.Clamp((int)MathF.Round((secret + 1f) * mainCount / (secretCount + 1)), Math.Min(1, mainCount - 1), Math.Max(0, mainCount - 1));
 
-    /// <summary>A secret sits across from where the path swings, so its branch never crosses the path.</summary>
+    /// <summary>A secret hangs below its level, clear of the title above the path and of the path itself.</summary>
     public static Vector2 SecretPlace(IReadOnlyList<Vector2> main, int anchor)
     {
         if (main.Count == 0) return new Vector2((Left + Right) / 2, (Top + Bottom) / 2);
         var at = main[anchor];
-        var middle = main.Average(p => p.Y);
-        var y = at.Y >= middle ? at.Y + 230 : at.Y - 230;
-        return new Vector2(at.X, Math.Clamp(y, 250, 930));
+        return new Vector2(at.X, MathF.Min(at.Y + SecretDrop, Lowest));
     }
 
     /// <summary>Dots every <paramref name="spacing"/> along the curve through the places, none near a place.</summary>

@@ -15,4 +15,13 @@ internal static class MenuEffects
         image.gameObject.SetActive(false);
         return image.gameObject;
     }
+
+    /// <summary>A glowing ring behind whichever button of <paramref name="buttons"/> is selected; the first child, so drawn first.</summary>
+    public static void SelectionRing(Scene scene, Transform buttons)
+    {
+        var image = Ui.Image(scene, "SelectionRing", buttons, new Rect(0, 0, 10, 10), "select_ring", Color.white);
+        var ring = image.gameObject.AddComponent<SelectionRing>();
+        ring.image = image;
+        ring.buttons = buttons;
+    }
 }

@@ -41,6 +41,7 @@ public static class WorldMapSceneBuilder
         AddHeader(scene, canvas, worldNumber);
 
         var buttons = Ui.Node(scene, "Levels", canvas, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight)).transform;
+        MenuEffects.SelectionRing(scene, buttons);
         var mainButtons = main.Select((l, i) => AddLevel(scene, buttons, mainPlaces[i], l, content, options, secretLook: false)).ToList();
         var secretButtons = secret.Select((l, i) => AddLevel(scene, buttons, secretPlaces[i], l, content, options, secretLook: true)).ToList();
 
@@ -84,7 +85,7 @@ public static class WorldMapSceneBuilder
         feedback.toReduce = img.transform;
         feedback.button = button;
 
-        var sparkles = MenuEffects.Sparkles(scene, img.transform, new Rect(-40, -40, ButtonSize + 80, ButtonSize + 80));
+        var sparkles = MenuEffects.Sparkles(scene, img.transform, new Rect(-24, -24, ButtonSize + 48, ButtonSize + 48));
         var name = Ui.Label(scene, "Name", img.transform, new Rect(0, 8, ButtonSize, ButtonSize - 30), "", 42, Ui.ink);
         var star = Ui.Image(scene, "Star", img.transform, new Rect(ButtonSize - 62, -22, 84, 84), "star", Color.white).gameObject;
         star.SetActive(false);
@@ -125,8 +126,8 @@ public static class WorldMapSceneBuilder
 
     private static void AddCounters(Scene scene, Transform canvas, WorldManager manager)
     {
-        (manager.starNumberText, manager.starFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(1440, 60, 200, 90), "star");
-        (manager.bonusLevelCounterText, manager.bonusLevelCounterFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(1660, 60, 200, 90), "secret_badge");
+        (manager.starNumberText, manager.starFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(60, 60, 200, 90), "star");
+        (manager.bonusLevelCounterText, manager.bonusLevelCounterFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(280, 60, 200, 90), "secret_badge");
     }
 
 
@@ -143,9 +144,9 @@ public static class WorldMapSceneBuilder
             {
                 var hash = (uint)(gx * 73856093 ^ gy * 19349663 ^ worldNumber * 83492791);
                 var at = new Vector2(130 + gx * 238 + (int)(hash % 90) - 45, 170 + gy * 200 + (int)(hash / 90 % 70) - 35);
-                if (at.Y < 260 && at.X is > 480 and < 1440) continue;
+                if (at.Y < 260 && at.X is > 480 and < 1440 || at.Y < 180 && at.X < 560 || at.Y < 150 && at.X > 1640) continue;
                 if (buttons.Any(b => Vector2.Distance(b, at) < 190) || dots.Any(d => Vector2.Distance(d, at) < 110)) continue;
-                if (at.X < 420 && at.Y > 820 || at.Y > 960) continue;
+                if (at.X < 420 && at.Y > 820 || at.Y > 920) continue;
                 var kind = (int)(hash / 6300 % PropKinds);
                 var size = 150 + hash % 50;
                 Ui.Image(scene, "Prop", props, new Rect(at.X - size / 2f, at.Y - size / 2f, size, size), $"prop_{worldNumber}_{kind}", Color.white);

@@ -22,6 +22,7 @@ public static class ScreenArt
         ArtStyle.Ui("secret_badge", 96, 96, Cloche),
         ArtStyle.Ui("star_empty", 96, 96, EmptyStar),
         ArtStyle.Ui("path_dot", 28, 22, Stone),
+        ArtStyle.Ui("select_ring", 128, 128, Ring),
         ArtStyle.Ui("level_button", 150, 150, p => Plate(p, Ink.Hex(0x4f8fc9), Ink.Hex(0xfffaf0), false)),
         ArtStyle.Ui("level_button_done", 150, 150, p => Plate(p, Ink.Hex(0x4fae5a), Ink.Hex(0xf4ffe8), false)),
         ArtStyle.Ui("level_button_star", 150, 150, p => Plate(p, Ink.Hex(0xe3a623), Ink.Hex(0xfff6d6), true)),
@@ -119,6 +120,13 @@ public static class ScreenArt
         p.Fill(star.Grow(3), Ink.WithAlpha(ArtStyle.Line, 0.55f));
         p.Fill(star, Ink.Hex(0xe3d9c8));
         p.Fill(star - star.Moved(0, 4), Ink.WithAlpha(Vector4.Zero, 0.1f));
+    }
+
+    /// <summary>A warm glow with a bright ring in it, to lie behind a selected plate.</summary>
+    private static void Ring(Painter p)
+    {
+        p.Fill(Shapes.Circle(0, 0, 60), Paints.Radial(0, 0, 62, Ink.Hex(0xffe9a0, 0.9f), Ink.Hex(0xffc94a, 0)), 4);
+        p.Fill(Shapes.Ring(0, 0, 50, 5), Ink.Hex(0xfff6d0, 0.95f), 2);
     }
 
     private static void Stone(Painter p)
