@@ -9,22 +9,32 @@ using Stockpot.Solver;
 
 namespace Stockpot.Benchmarks;
 
-/// <summary>The solver on each level of world 1: time per level, and boards met per second.</summary>
+/// <summary>
+/// The solver on each level of world 1 and on a large room (14x10, two pans, two pumpkins, two coconuts,
+/// about two million boards): time per level, and boards met per second.
+/// </summary>
 [Config(typeof(Columns))]
 public class SolverBenchmark
 {
+    private const string LargeRoom = "two-pans";
+
     private static readonly ContentCatalog content =
         ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
 
     private LevelDefinition level = null!;
 
-    public static IEnumerable<string> Levels => content.levels.Where(l => l.level.world?.number == 1).Select(l => l.level.levelName);
+    public static IEnumerable<string> Levels =>
+        content.levels.Where(l => l.level.world?.number == 1).Select(l => l.level.levelName).Append(LargeRoom);
 
     [ParamsSource(nameof(Levels))]
     public string Level { get; set; } = "";
 
     [GlobalSetup]
-    public void Setup() => level = content.levels.Single(l => l.level.levelName == Level);
+    public void Setup() => level = Find(Level);
+
+    private static LevelDefinition Find(string name) => name == LargeRoom
+        ? content.LoadLevelFile(Path.Combine(AppContext.BaseDirectory, "rooms", LargeRoom + ".level"))
+        : content.levels.Single(l => l.level.levelName == name);
 
     [Benchmark]
     public SolveReport Solve() => LevelSolver.Solve(level);
@@ -49,7 +59,7 @@ public class SolverBenchmark
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
         {
             var name = (string)benchmarkCase.Parameters["Level"];
-            var states = LevelSolver.Solve(content.levels.Single(l => l.level.levelName == name)).states;
+            var states = LevelSolver.Solve(Find(name)).states;
             if (!perSecond) return states.ToString("N0");
             var nanoseconds = summary[benchmarkCase]?.ResultStatistics?.Mean;
             return nanoseconds is > 0 ? (states / (nanoseconds.Value / 1e9)).ToString("N0") : "-";

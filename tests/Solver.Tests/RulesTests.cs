@@ -17,31 +17,31 @@ public class RulesTests
     public void Bread_soaks_up_the_first_stain_it_crosses_and_no_other()
     {
         var board = Start("", "#Cbss.#", out var layout);
-        PushRules.Push(board, 0, Right);
-        Assert.True(board.covered[0]);
-        Assert.False(board.stain[Cell(layout, 3)]);
-        PushRules.Push(board, 0, Right);
-        Assert.True(board.stain[Cell(layout, 4)]); // already covered: it crosses this one and leaves it
-        Assert.Equal(Cell(layout, 4), board.cell[0]);
+        BoardPush.Play(layout, ref board, 0, Right);
+        Assert.True(board.IsCovered(0));
+        Assert.False(board.stains.Has(Cell(layout, 3)));
+        BoardPush.Play(layout, ref board, 0, Right);
+        Assert.True(board.stains.Has(Cell(layout, 4))); // already covered: it crosses this one and leaves it
+        Assert.Equal(Cell(layout, 4), board.CellOf(0));
     }
 
     [Fact]
     public void A_tomato_stains_every_cell_it_rolls_or_steps_onto_and_stays_clean()
     {
         var board = Start("", "#Cm..#", out var layout);
-        PushRules.Push(board, 0, Right);
-        PushRules.Push(board, 0, Right);
-        Assert.Equal(new[] { 2, 3, 4 }, Enumerable.Range(0, 6).Where(x => board.stain[Cell(layout, x)]));
-        Assert.False(board.covered[0]);
+        BoardPush.Play(layout, ref board, 0, Right);
+        BoardPush.Play(layout, ref board, 0, Right);
+        Assert.Equal(new[] { 2, 3, 4 }, Enumerable.Range(0, 6).Where(x => board.stains.Has(Cell(layout, x))));
+        Assert.False(board.IsCovered(0));
     }
 
     [Fact]
     public void A_rolling_coconut_stops_against_an_ingredient_and_is_covered_by_a_stain_it_crosses()
     {
         var board = Start("", "#Ccs..p#", out var layout); // kinds are numbered as met: the coconut is ingredient 0
-        Assert.Equal(PushOutcome.Moved, PushRules.Push(board, 0, Right).outcome);
-        Assert.Equal(Cell(layout, 5), board.cell[0]);
-        Assert.True(board.covered[0]);
+        Assert.Equal(PushOutcome.Moved, BoardPush.Play(layout, ref board, 0, Right).outcome);
+        Assert.Equal(Cell(layout, 5), board.CellOf(0));
+        Assert.True(board.IsCovered(0));
     }
 
     [Theory]
@@ -49,18 +49,18 @@ public class RulesTests
     [InlineData(1, 0, false)] // worn out at the end of its step
     public void Tofu_pays_a_life_for_every_step(int lives, int left, bool inPlay)
     {
-        var board = Start($"tofu: {lives}", "#Ct..#", out _);
-        PushRules.Push(board, 0, Right);
+        var board = Start($"tofu: {lives}", "#Ct..#", out var layout);
+        BoardPush.Play(layout, ref board, 0, Right);
         Assert.Equal(left, board.lives[0]);
-        Assert.Equal(inPlay, board.cell[0] != Board.Gone);
+        Assert.Equal(inPlay, board.CellOf(0) != Board.Gone);
     }
 
     [Fact]
     public void A_push_against_a_wall_or_another_ingredient_changes_nothing()
     {
         var board = Start("", "#Cpt#", out var layout);
-        Assert.Equal(PushOutcome.Blocked, PushRules.Push(board, 0, Right).outcome);
-        Assert.Equal(Cell(layout, 2), board.cell[0]);
+        Assert.Equal(PushOutcome.Blocked, BoardPush.Play(layout, ref board, 0, Right).outcome);
+        Assert.Equal(Cell(layout, 2), board.CellOf(0));
     }
 
     // Slots are given as the filled mask before the offer; the recipe's card is the only one.
@@ -73,14 +73,14 @@ public class RulesTests
     [InlineData("coco pumpkin", 0b001, false, true, 0b011, false)]
     public void A_card_takes_or_refuses_and_judges_the_order(string recipe, int filled, bool dirty, bool accepted, int after, bool broken)
     {
-        var board = Start($"goal: correctOrder\nrecipe: yellow {recipe}", "#CpY#", out _);
-        board.filled[0] = filled;
-        board.covered[0] = dirty;
+        var board = Start($"goal: correctOrder\nrecipe: yellow {recipe}", "#CpY#", out var layout);
+        board.filled[0] = (ushort)filled;
+        board.SetCovered(0, dirty);
         var offer = new PanOffer();
-        offer.Offer(board, 0, 0);
+        offer.Offer(layout, ref board, 0, 0);
         Assert.Equal(accepted, offer.accepted);
         Assert.Equal(!accepted, offer.refused);
-        offer.Settle(board, 0);
+        offer.Settle(ref board, 0);
         Assert.Equal(after, board.filled[0]);
         Assert.Equal(broken && accepted, offer.goalBroken);
     }
@@ -88,9 +88,9 @@ public class RulesTests
     [Fact]
     public void An_unbound_pan_binds_to_the_first_free_card_of_its_colour_that_accepts()
     {
-        var board = Start("recipe: red pumpkin\nrecipe: yellow coco\nrecipe: yellow pumpkin", "#CpYR#", out _);
+        var board = Start("recipe: red pumpkin\nrecipe: yellow coco\nrecipe: yellow pumpkin", "#CpYR#", out var layout);
         var offer = new PanOffer();
-        offer.Offer(board, 0, 0);
+        offer.Offer(layout, ref board, 0, 0);
         Assert.True(offer.accepted);
         Assert.Equal(2, board.cardOfPan[0]);
         Assert.Equal(-1, board.cardOfPan[1]);
@@ -99,9 +99,9 @@ public class RulesTests
     [Fact]
     public void Filling_a_later_card_before_an_earlier_one_is_finished_breaks_the_order()
     {
-        var board = Start("goal: correctOrder\nrecipe: red coco\nrecipe: yellow pumpkin", "#CpYR#", out _);
+        var board = Start("goal: correctOrder\nrecipe: red coco\nrecipe: yellow pumpkin", "#CpYR#", out var layout);
         var offer = new PanOffer();
-        offer.Offer(board, 0, 0);
+        offer.Offer(layout, ref board, 0, 0);
         Assert.True(offer.accepted);
         Assert.True(offer.goalBroken);
         Assert.False(offer.won);

@@ -126,4 +126,16 @@ public class SolverTests
         Assert.True(quickest.recipes.win);
         Assert.True(quickest.grid.goalFailed);
     }
+
+    [Fact]
+    public void The_large_benchmark_room_is_won_in_the_fewest_pushes_and_the_line_wins_in_the_game()
+    {
+        var level = TestLevel.content.LoadLevelFile(Path.Combine(AppContext.BaseDirectory, "rooms", "two-pans.level"));
+        var report = LevelSolver.Solve(level);
+        Assert.Equal(18, report.pushes);
+        Assert.True(report.states > 1_000_000); // a search of this size is what the benchmark measures
+        var game = new GameReplay(level, TestLevel.content).Play(report.moves);
+        Assert.True(game.recipes.win);
+        Assert.Equal(18, game.grid.numberHit);
+    }
 }

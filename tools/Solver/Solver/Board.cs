@@ -1,92 +1,93 @@
+using System.Runtime.CompilerServices;
+
 namespace Stockpot.Solver;
 
 /// <summary>
 /// Everything that changes while a level is played, for one moment between pushes: the chef, each
-/// ingredient (cell, covered, lives), the active stains, the filled slots of each card and the card
-/// each pan is bound to.
+/// ingredient (cell, covered, lives), the cells ingredients stand on, the active stains, the filled slots
+/// of each card and the card each pan is bound to. A plain value: a successor is a copy.
 /// </summary>
-internal sealed class Board
+internal struct Board
 {
     public const int Gone = -1;
+    public const int MaxIngredients = 16;
+    public const int MaxPans = 8;
+    public const int MaxCards = 4;
 
-    public Board(Layout layout)
-    {
-        this.layout = layout;
-        cell = new int[layout.ingredientCount];
-        covered = new bool[layout.ingredientCount];
-        lives = new int[layout.ingredientCount];
-        stain = new bool[layout.cellCount];
-        at = new int[layout.cellCount];
-        filled = new int[layout.cards.Length];
-        cardOfPan = new int[layout.panColors.Length];
-        Array.Copy(layout.startStains, stain, layout.cellCount); // stays so when stains cannot change
-        Array.Fill(cardOfPan, -1);
-    }
-
-    public readonly Layout layout;
     public int chef;
 
     /// <summary>The ingredient's cell, or <see cref="Gone"/> once it is in a pan or worn out.</summary>
-    public readonly int[] cell;
-    public readonly bool[] covered;
-    public readonly int[] lives;
-    public readonly bool[] stain;
+    public Shorts cells;
+    public Bytes lives;
+    public Cells occupied;
+    public Cells stains;
 
     /// <summary>Filled slots of each card, one bit per slot.</summary>
-    public readonly int[] filled;
+    public Masks filled;
 
     /// <summary>The card each pan is bound to, or -1.</summary>
-    public readonly int[] cardOfPan;
+    public Cards cardOfPan;
 
-    /// <summary>The ingredient on a cell, or -1.</summary>
-    public readonly int[] at;
+    private int covered;
 
     public static Board Start(Layout layout)
     {
-        var board = new Board(layout) { chef = layout.chefStart };
+        var board = new Board { chef = layout.chefStart, stains = layout.startStains };
+        for (var p = 0; p < MaxPans; p++) board.cardOfPan[p] = -1;
         for (var i = 0; i < layout.ingredientCount; i++)
-            board.lives[i] = layout.kinds[layout.kindOf[i]].tofu ? layout.tofuLives : 0;
+            board.lives[i] = (byte)(layout.kinds[layout.kindOf[i]].tofu ? layout.tofuLives : 0);
         board.Place(layout.startCells);
         return board;
     }
 
-    /// <summary>A cell the chef can walk onto or an ingredient can enter.</summary>
-    public bool IsFree(int c) => layout.open[c] && at[c] < 0;
+    public readonly int CellOf(int i) => cells[i];
+
+    public readonly bool IsCovered(int i) => (covered >> i & 1) != 0;
+
+    public void SetCovered(int i, bool value) => covered = value ? covered | 1 << i : covered & ~(1 << i);
 
     public void MoveIngredient(int i, int to)
     {
-        at[cell[i]] = -1;
-        cell[i] = to;
-        at[to] = i;
+        occupied.Clear(cells[i]);
+        cells[i] = (short)to;
+        occupied.Set(to);
     }
 
     public void RemoveIngredient(int i)
     {
-        if (cell[i] == Gone) return;
-        at[cell[i]] = -1;
-        cell[i] = Gone;
+        if (cells[i] == Gone) return;
+        occupied.Clear(cells[i]);
+        cells[i] = Gone;
     }
 
     /// <summary>Puts every ingredient on the given cell (or nowhere for <see cref="Gone"/>).</summary>
-    public void Place(ReadOnlySpan<int> cells)
+    public void Place(ReadOnlySpan<int> at)
     {
-        Array.Fill(at, -1);
-        for (var i = 0; i < cells.Length; i++)
+        occupied = default;
+        for (var i = 0; i < at.Length; i++)
         {
-            cell[i] = cells[i];
-            if (cells[i] != Gone) at[cells[i]] = i;
+            cells[i] = (short)at[i];
+            if (at[i] != Gone) occupied.Set(at[i]);
         }
     }
 
-    public void CopyFrom(Board other)
+    /// <summary>The ingredient on a cell, or -1.</summary>
+    public readonly int IngredientAt(int cell, int count)
     {
-        chef = other.chef;
-        Array.Copy(other.cell, cell, cell.Length);
-        Array.Copy(other.covered, covered, covered.Length);
-        Array.Copy(other.lives, lives, lives.Length);
-        Array.Copy(other.stain, stain, stain.Length);
-        Array.Copy(other.at, at, at.Length);
-        Array.Copy(other.filled, filled, filled.Length);
-        Array.Copy(other.cardOfPan, cardOfPan, cardOfPan.Length);
+        for (var i = 0; i < count; i++)
+            if (cells[i] == cell) return i;
+        return -1;
     }
+
+    [InlineArray(MaxIngredients)]
+    public struct Shorts { private short e; }
+
+    [InlineArray(MaxIngredients)]
+    public struct Bytes { private byte e; }
+
+    [InlineArray(MaxCards)]
+    public struct Masks { private ushort e; }
+
+    [InlineArray(MaxPans)]
+    public struct Cards { private sbyte e; }
 }

@@ -5,16 +5,14 @@ namespace Stockpot.Solver;
 /// <summary>How one kind of ingredient behaves on the board.</summary>
 internal readonly record struct Kind(IngredientScriptableObject asset, bool round, bool tomato, bool bread, bool tofu);
 
-/// <summary>A recipe card: the pan colour it serves and its slots as kind indices.</summary>
-internal sealed record Card(SaucePan.SaucePanColor color, int[] slots)
-{
-    public int full => (1 << slots.Length) - 1;
-}
+/// <summary>A recipe card: the pan colour it serves and its slots, holding kind indices.</summary>
+internal sealed record Card(SaucePan.SaucePanColor color, RecipeSlots slots);
 
 /// <summary>
 /// What never changes while a level is played: the cells, the pans, the cards, the kinds and where
 /// everything starts. Cells are numbered row by row on a grid padded with one blocked cell all round,
-/// so a neighbour is always a plain index step away.
+/// so a neighbour is always a plain index step away. Levels past the solver's fixed sizes (cells, row
+/// length, ingredients, pans, cards) are refused with a <see cref="ContentException"/>.
 /// </summary>
 internal sealed class Layout
 {
@@ -23,9 +21,12 @@ internal sealed class Layout
         level = definition.level;
         width = definition.width + 2;
         cellCount = width * (definition.height + 2);
+        if (cellCount > Cells.MaxCells || width > 63)
+            throw new ContentException($"{definition.path}: the solver takes rooms of at most {Cells.MaxCells} cells (border included), rows of at most 61");
+        words = (cellCount + 63) / 64;
         open = new bool[cellCount];
+        holds = new CellHolds[cellCount];
         panAt = Enumerable.Repeat(-1, cellCount).ToArray();
-        startStains = new bool[cellCount];
         steps = [1, -1, width, -width]; // in the order of Player.Direction: Right, Left, Top, Bottom
         tofuLives = definition.tofuLives;
 
@@ -42,7 +43,7 @@ internal sealed class Layout
                 case PieceKind.Floor: floor[cell] = true; break;
                 case PieceKind.Wall or PieceKind.Counter or PieceKind.SinkCounter or PieceKind.StoveCounter: blocked[cell] = true; break;
                 case PieceKind.Chef: chefStart = cell; break;
-                case PieceKind.TomatoStain: startStains[cell] = true; break;
+                case PieceKind.TomatoStain: startStains.Set(cell); break;
                 case PieceKind.SaucePan:
                     panAt[cell] = pans.Count;
                     pans.Add(piece.panColor);
@@ -52,12 +53,17 @@ internal sealed class Layout
                     break;
             }
         }
-        for (var c = 0; c < cellCount; c++) open[c] = floor[c] && !blocked[c] && panAt[c] < 0;
+        for (var c = 0; c < cellCount; c++)
+        {
+            holds[c] = (floor[c] ? CellHolds.Ground : 0) | (blocked[c] ? CellHolds.Obstacle : 0) | (panAt[c] >= 0 ? CellHolds.SaucePan : 0);
+            open[c] = StepRule.Of(holds[c], ingredientAsks: true) == StepOutcome.Enter;
+            if (open[c]) openCells.Set(c);
+        }
         panColors = pans.ToArray();
 
         var recipes = new[] { (level.recipe1, level.recipe1Color), (level.recipe2, level.recipe2Color), (level.recipe3, level.recipe3Color) }
             .Where(r => r.Item1.Count > 0).ToList();
-        cards = recipes.Select(r => new Card(r.Item2, r.Item1.Select(k => IndexOf(kindList, k)).ToArray())).ToArray();
+        cards = recipes.Select(r => new Card(r.Item2, new RecipeSlots(r.Item1.Select(k => IndexOf(kindList, k)).ToArray()))).ToArray();
         kinds = kindList.Select(k => new Kind(k, k.isRound, k.isTomato, k.isBread, k.name == "tofu")).ToArray();
         tomatoKind = kindList.FindIndex(k => k.name == "tomato");
 
@@ -66,9 +72,11 @@ internal sealed class Layout
         kindOf = pieces.Select(p => p.kind).ToArray();
         startCells = pieces.Select(p => p.cell).ToArray();
         foreach (var (kind, cell) in pieces)
-            if (kinds[kind].tomato) startStains[cell] = true;
+            if (kinds[kind].tomato) startStains.Set(cell);
+        if (ingredientCount > Board.MaxIngredients || panColors.Length > Board.MaxPans || cards.Length > Board.MaxCards || kinds.Length > RecipeSlots.MaxLength)
+            throw new ContentException($"{definition.path}: the solver takes at most {Board.MaxIngredients} ingredients and {Board.MaxPans} pans");
 
-        var stainsExist = startStains.Any(s => s);
+        var stainsExist = startStains.Lowest(words) >= 0;
         stainsChange = kinds.Any(k => k.tomato) || (stainsExist && kinds.Any(k => k.bread));
         coveringPossible = stainsExist;
     }
@@ -79,8 +87,15 @@ internal sealed class Layout
     public readonly int width;
     public readonly int cellCount;
 
+    /// <summary>Words of a <see cref="Cells"/> set that the level's cells use.</summary>
+    public readonly int words;
+
+    /// <summary>What each cell holds before any ingredient or stain is counted.</summary>
+    public readonly CellHolds[] holds;
+
     /// <summary>Floor that a piece may stand on: no wall, counter, void or pan.</summary>
     public readonly bool[] open;
+    public readonly Cells openCells;
 
     /// <summary>The pan on a cell, or -1.</summary>
     public readonly int[] panAt;
@@ -97,7 +112,7 @@ internal sealed class Layout
     public readonly int chefStart;
     public readonly int[] kindOf;
     public readonly int[] startCells;
-    public readonly bool[] startStains;
+    public readonly Cells startStains;
     public readonly int tofuLives;
 
     /// <summary>Stains appear or go away during play (a tomato moves, or bread can soak one).</summary>

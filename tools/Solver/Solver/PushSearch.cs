@@ -18,50 +18,53 @@ internal sealed record SearchResult(SearchStatus status, IReadOnlyList<Push> lin
 /// </summary>
 internal static class PushSearch
 {
-    /// <summary>Gives up when the table holds <paramref name="maxStates"/> boards or the clock passes <paramref name="pastDeadline"/> says time is up.</summary>
+    // Boards expanded side by side between two rounds of adding what they found to the table.
+    private const int Round = 8192;
+
+    /// <summary>Gives up when the table holds <paramref name="maxStates"/> boards or <paramref name="pastDeadline"/> says time is up.</summary>
     public static SearchResult Run(Layout layout, bool keepGoal, int maxStates, Func<bool> pastDeadline)
     {
         var codec = new StateCodec(layout);
         var table = new StateTable(codec.words);
-        var reach = new ChefReach(layout);
-        var nextReach = new ChefReach(layout);
         var deadEnds = new DeadEnds(layout);
-        var board = new Board(layout);
-        var next = new Board(layout);
-        var key = new ulong[codec.words];
+        var threads = Math.Clamp(Environment.ProcessorCount, 1, 16);
+        var expansions = Enumerable.Range(0, threads).Select(t => new BoardExpansion(layout, codec, t == 0 ? deadEnds : deadEnds.Copy(), keepGoal)).ToArray();
+        var most = expansions[0].maxSuccessors;
+        var words = codec.words;
+        var keys = new ulong[Round * most * words];
+        var pushes = new int[Round * most];
+        var outcomes = new BoardExpansion.Outcome[Round];
 
         var start = Board.Start(layout);
-        codec.Encode(start, reach.Fill(start, start.chef), key);
-        table.Add(key, -1, 0);
-        long expanded = 0, pushes = 0;
-        for (var s = 0; s < table.count; s++)
+        Span<ulong> startKey = stackalloc ulong[words];
+        codec.Encode(start, ChefReach.Fill(layout, ChefReach.Free(layout, start), start.chef).Lowest(layout.words), startKey);
+        table.Add(startKey, -1, 0);
+        long expanded = 0, moved = 0;
+        for (var first = 0; first < table.count;)
         {
-            // The clock is read once every 1024 boards: cheap, and still well within a second.
-            if (table.count >= maxStates || (s % 1024 == 0 && pastDeadline())) return new(SearchStatus.GaveUp, [], table.count, expanded, pushes);
-            codec.Decode(table.Key(s), board);
-            reach.Fill(board, board.chef);
-            expanded++;
-            for (var i = 0; i < layout.ingredientCount; i++)
+            // The clock is read once a round: cheap, and still well within a second.
+            if (pastDeadline()) return new(SearchStatus.GaveUp, [], table.count, expanded, moved);
+            // Expanding only reads the table, so the boards of a round are tried in parallel; what they
+            // found is added in board order, so the search is the same as one board after the other.
+            var count = Math.Min(Round, table.count - first);
+            var share = (count + threads - 1) / threads;
+            Parallel.For(0, threads, t =>
             {
-                var cell = board.cell[i];
-                if (cell == Board.Gone) continue;
-                for (var dir = 0; dir < 4; dir++)
-                {
-                    var stand = cell - layout.steps[dir];
-                    if (!reach.Reached(stand)) continue;
-                    next.CopyFrom(board);
-                    var result = PushRules.Push(next, i, dir);
-                    if (result.outcome != PushOutcome.Moved || (keepGoal && result.goalBroken)) continue;
-                    pushes++;
-                    var push = cell * 4 + dir;
-                    if (result.won) return new(SearchStatus.Won, Line(table, s, push), table.count, expanded, pushes);
-                    if (deadEnds.IsDead(next)) continue;
-                    codec.Encode(next, nextReach.Fill(next, stand), key);
-                    table.Add(key, s, push);
-                }
+                for (var b = t * share; b < Math.Min(count, (t + 1) * share); b++)
+                    outcomes[b] = expansions[t].Expand(table.Key(first + b), keys.AsSpan(b * most * words, most * words), pushes.AsSpan(b * most, most));
+            });
+            for (var b = 0; b < count; b++)
+            {
+                if (table.count >= maxStates) return new(SearchStatus.GaveUp, [], table.count, expanded, moved);
+                var outcome = outcomes[b];
+                expanded++;
+                moved += outcome.moved;
+                table.AddAll(keys.AsSpan(b * most * words, outcome.found * words), pushes.AsSpan(b * most, outcome.found), first + b);
+                if (outcome.win >= 0) return new(SearchStatus.Won, Line(table, first + b, outcome.win), table.count, expanded, moved);
             }
+            first += count;
         }
-        return new(SearchStatus.Exhausted, [], table.count, expanded, pushes);
+        return new(SearchStatus.Exhausted, [], table.count, expanded, moved);
     }
 
     private static List<Push> Line(StateTable table, int state, int lastPush)

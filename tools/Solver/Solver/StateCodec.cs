@@ -1,111 +1,165 @@
 using System.Numerics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Stockpot.Solver;
 
 /// <summary>
 /// Packs a board into a few 64-bit words and back, with only the bits the level can change: the chef's
-/// area, each ingredient's cell (and covering and lives where they can vary), the stains when they can
-/// move, the cards' slots and the pans' bindings. Twins (same kind, covering and lives) are written in
-/// sorted order, so boards that only swap them pack the same.
+/// area, each ingredient's cell (and covering and lives where they can vary), the stains of open cells
+/// when they can move, the cards' slots and the pans' bindings. Twins (same kind, covering and lives)
+/// are written in sorted order, so boards that only swap them pack the same.
 /// </summary>
 internal sealed class StateCodec
 {
     private readonly Layout layout;
-    private readonly int cellBits, livesBits, panBits;
-    private readonly bool coverBit;
-    private readonly int[] stainCells;
-    private readonly int[] values;
+    private readonly int cellBits, panBits;
+    private readonly int[] ingredientBits;
+    private readonly bool[] coverable, tofu;
+    private readonly bool stainsChange;
 
     public StateCodec(Layout layout)
     {
         this.layout = layout;
         cellBits = BitsFor(layout.cellCount);
-        livesBits = BitsFor(layout.tofuLives);
+        var livesBits = BitsFor(layout.tofuLives);
         panBits = BitsFor(layout.cards.Length);
-        coverBit = layout.coveringPossible;
-        stainCells = layout.stainsChange ? Enumerable.Range(0, layout.cellCount).Where(c => layout.open[c]).ToArray() : [];
-        values = new int[layout.ingredientCount];
+        stainsChange = layout.stainsChange;
+        var n = layout.ingredientCount;
+        coverable = new bool[n];
+        tofu = new bool[n];
+        ingredientBits = new int[n];
+        for (var i = 0; i < n; i++)
+        {
+            var kind = layout.kinds[layout.kindOf[i]];
+            coverable[i] = layout.coveringPossible && !kind.tomato;
+            tofu[i] = kind.tofu;
+            ingredientBits[i] = cellBits + (coverable[i] ? 1 : 0) + (tofu[i] ? livesBits : 0);
+        }
 
-        var bits = cellBits + stainCells.Length + layout.cards.Sum(c => c.slots.Length) + panBits * layout.panColors.Length;
-        for (var i = 0; i < layout.ingredientCount; i++) bits += IngredientBits(i);
+        var bits = cellBits + ingredientBits.Sum() + layout.cards.Sum(c => c.slots.length) + panBits * layout.panColors.Length;
+        if (stainsChange) bits += OpenCount(layout);
         words = Math.Max(1, (bits + 63) / 64);
     }
 
     /// <summary>Words per packed board.</summary>
     public int words { get; }
 
-    public void Encode(Board board, int chefArea, Span<ulong> key)
+    public void Encode(in Board board, int chefArea, Span<ulong> key)
     {
         key.Clear();
         var w = new BitWriter(key);
         w.Write(chefArea, cellBits);
-        for (var i = 0; i < values.Length; i++) values[i] = IngredientValue(board, i);
-        for (var start = 0; start < values.Length;)
+        var n = layout.ingredientCount;
+        Span<int> values = stackalloc int[n];
+        var anyClean = false;
+        for (var i = 0; i < n; i++)
         {
-            var end = start + 1;
-            while (end < values.Length && layout.kindOf[end] == layout.kindOf[start]) end++;
-            values.AsSpan(start, end - start).Sort();
-            start = end;
+            values[i] = IngredientValue(board, i);
+            anyClean |= values[i] != 0 && coverable[i] && !board.IsCovered(i);
         }
-        for (var i = 0; i < values.Length; i++) w.Write(values[i], IngredientBits(i));
-        // Stains only matter while something clean could still cross them; after that, boards differing in them are one.
-        if (AnyClean(board))
-            foreach (var c in stainCells) w.Write(board.stain[c] ? 1 : 0, 1);
-        else w.Skip(stainCells.Length);
-        for (var k = 0; k < layout.cards.Length; k++) w.Write(board.filled[k], layout.cards[k].slots.Length);
-        foreach (var card in board.cardOfPan) w.Write(card + 1, panBits);
+        SortTwins(values);
+        for (var i = 0; i < n; i++) w.Write(values[i], ingredientBits[i]);
+        if (stainsChange)
+        {
+            // Stains only matter while something clean could still cross them; after that, boards differing in them are one.
+            for (var i = 0; i < layout.words; i++)
+            {
+                var open = layout.openCells[i];
+                var bits = BitOperations.PopCount(open);
+                if (anyClean) w.Write(Pack(board.stains[i], open), bits);
+                else w.Skip(bits);
+            }
+        }
+        for (var k = 0; k < layout.cards.Length; k++) w.Write((ulong)board.filled[k], layout.cards[k].slots.length);
+        for (var p = 0; p < layout.panColors.Length; p++) w.Write((ulong)(board.cardOfPan[p] + 1), panBits);
     }
 
     /// <summary>Rebuilds the board; the chef stands on the lowest cell of its area.</summary>
-    public void Decode(ReadOnlySpan<ulong> key, Board board)
+    public void Decode(ReadOnlySpan<ulong> key, out Board board)
     {
+        board = Board.Start(layout);
         var r = new BitReader(key);
-        board.chef = r.Read(cellBits);
+        board.chef = (int)r.Read(cellBits);
         Span<int> cells = stackalloc int[layout.ingredientCount];
         for (var i = 0; i < cells.Length; i++)
         {
-            var v = r.Read(IngredientBits(i));
+            var v = (int)r.Read(ingredientBits[i]);
             cells[i] = (v & ((1 << cellBits) - 1)) - 1;
             v >>= cellBits;
-            if (CanBeCovered(i))
+            if (coverable[i])
             {
-                board.covered[i] = (v & 1) != 0;
+                board.SetCovered(i, (v & 1) != 0);
                 v >>= 1;
             }
-            if (layout.kinds[layout.kindOf[i]].tofu) board.lives[i] = v;
+            if (tofu[i]) board.lives[i] = (byte)v;
         }
         board.Place(cells);
-        foreach (var c in stainCells) board.stain[c] = r.Read(1) != 0;
-        for (var k = 0; k < layout.cards.Length; k++) board.filled[k] = r.Read(layout.cards[k].slots.Length);
-        for (var p = 0; p < board.cardOfPan.Length; p++) board.cardOfPan[p] = r.Read(panBits) - 1;
+        if (stainsChange)
+            for (var i = 0; i < layout.words; i++)
+            {
+                var open = layout.openCells[i];
+                board.stains[i] = Unpack(r.Read(BitOperations.PopCount(open)), open);
+            }
+        for (var k = 0; k < layout.cards.Length; k++) board.filled[k] = (ushort)r.Read(layout.cards[k].slots.length);
+        for (var p = 0; p < layout.panColors.Length; p++) board.cardOfPan[p] = (sbyte)((int)r.Read(panBits) - 1);
     }
 
     // Zero for an ingredient that has left play, whatever it was like when it left.
-    private int IngredientValue(Board board, int i)
+    private int IngredientValue(in Board board, int i)
     {
-        if (board.cell[i] == Board.Gone) return 0;
-        var v = board.cell[i] + 1;
+        var cell = board.CellOf(i);
+        if (cell == Board.Gone) return 0;
+        var v = cell + 1;
         var shift = cellBits;
-        if (CanBeCovered(i))
+        if (coverable[i])
         {
-            if (board.covered[i]) v |= 1 << shift;
+            if (board.IsCovered(i)) v |= 1 << shift;
             shift++;
         }
-        if (layout.kinds[layout.kindOf[i]].tofu) v |= board.lives[i] << shift;
+        if (tofu[i]) v |= board.lives[i] << shift;
         return v;
     }
 
-    private bool AnyClean(Board board)
+    // Ingredients of one kind sit side by side; each run of twins is put in order (runs are short).
+    private void SortTwins(Span<int> values)
     {
-        for (var i = 0; i < layout.ingredientCount; i++)
-            if (board.cell[i] != Board.Gone && CanBeCovered(i) && !board.covered[i]) return true;
-        return false;
+        var kindOf = layout.kindOf;
+        for (var i = 1; i < values.Length; i++)
+        {
+            var v = values[i];
+            var j = i;
+            for (; j > 0 && kindOf[j - 1] == kindOf[i] && values[j - 1] > v; j--) values[j] = values[j - 1];
+            values[j] = v;
+        }
     }
 
-    private int IngredientBits(int i) =>
-        cellBits + (CanBeCovered(i) ? 1 : 0) + (layout.kinds[layout.kindOf[i]].tofu ? livesBits : 0);
+    private static ulong Pack(ulong cells, ulong open)
+    {
+        if (Bmi2.X64.IsSupported) return Bmi2.X64.ParallelBitExtract(cells, open);
+        ulong packed = 0;
+        for (var (bit, at) = (0, 0); open != 0; open &= open - 1, at++)
+        {
+            bit = BitOperations.TrailingZeroCount(open);
+            packed |= (cells >> bit & 1) << at;
+        }
+        return packed;
+    }
 
-    private bool CanBeCovered(int i) => coverBit && !layout.kinds[layout.kindOf[i]].tomato;
+    private static ulong Unpack(ulong packed, ulong open)
+    {
+        if (Bmi2.X64.IsSupported) return Bmi2.X64.ParallelBitDeposit(packed, open);
+        ulong cells = 0;
+        for (var at = 0; open != 0; open &= open - 1, at++)
+            cells |= (packed >> at & 1) << BitOperations.TrailingZeroCount(open);
+        return cells;
+    }
+
+    private static int OpenCount(Layout layout)
+    {
+        var count = 0;
+        for (var i = 0; i < layout.words; i++) count += BitOperations.PopCount(layout.openCells[i]);
+        return count;
+    }
 
     private static int BitsFor(int largest) => 32 - BitOperations.LeadingZeroCount((uint)largest);
 
@@ -114,13 +168,15 @@ internal sealed class StateCodec
         private readonly Span<ulong> words = words;
         private int at;
 
-        public void Write(int value, int bits)
+        public void Write(int value, int bits) => Write((ulong)value, bits);
+
+        public void Write(ulong value, int bits)
         {
             if (bits == 0) return;
             var word = at >> 6;
             var offset = at & 63;
-            words[word] |= (ulong)value << offset;
-            if (offset + bits > 64) words[word + 1] |= (ulong)value >> (64 - offset);
+            words[word] |= value << offset;
+            if (offset + bits > 64) words[word + 1] |= value >> (64 - offset);
             at += bits;
         }
 
@@ -132,7 +188,7 @@ internal sealed class StateCodec
         private readonly ReadOnlySpan<ulong> words = words;
         private int at;
 
-        public int Read(int bits)
+        public ulong Read(int bits)
         {
             if (bits == 0) return 0;
             var word = at >> 6;
@@ -140,7 +196,7 @@ internal sealed class StateCodec
             var v = words[word] >> offset;
             if (offset + bits > 64) v |= words[word + 1] << (64 - offset);
             at += bits;
-            return (int)(v & ((1UL << bits) - 1));
+            return bits == 64 ? v : v & ((1UL << bits) - 1);
         }
     }
 }

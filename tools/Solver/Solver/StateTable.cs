@@ -1,8 +1,12 @@
+using System.Runtime.Intrinsics.X86;
+
 namespace Stockpot.Solver;
 
 /// <summary>
 /// Every packed board seen so far, numbered in the order they were added, with the board each was
 /// reached from and the push that led to it. Added in breadth-first order, the table is also the queue.
+/// Boards come in batches (the successors of one board): the memory each will look at is asked for
+/// ahead, so a batch waits for memory about once rather than twice per board.
 /// </summary>
 internal sealed class StateTable(int words)
 {
@@ -10,6 +14,7 @@ internal sealed class StateTable(int words)
     private int[] slots = new int[2048]; // state number + 1, 0 for an empty slot
     private int[] parents = new int[1024];
     private int[] pushes = new int[1024];
+    private int[] hashes = new int[64];
 
     public int count { get; private set; }
 
@@ -20,11 +25,37 @@ internal sealed class StateTable(int words)
     /// <summary>The push that reached the state, as ingredient cell * 4 + direction.</summary>
     public int PushOf(int state) => pushes[state];
 
+    /// <summary>Bytes held per board.</summary>
+    public double bytesPerBoard => (keys.LongLength * 8.0 + slots.LongLength * 4.0 + parents.LongLength * 8.0) / Math.Max(1, count);
+
     /// <summary>Adds the board if it is new; false when it was seen before.</summary>
-    public bool Add(ReadOnlySpan<ulong> key, int parent, int push)
+    public bool Add(ReadOnlySpan<ulong> key, int parent, int push) => Add(key, (int)Hash(key), parent, push);
+
+    /// <summary>Adds the boards of <paramref name="batch"/> (each <c>words</c> long) that are new, in order, all reached from <paramref name="parent"/>.</summary>
+    public unsafe void AddAll(ReadOnlySpan<ulong> batch, ReadOnlySpan<int> batchPushes, int parent)
+    {
+        var n = batchPushes.Length;
+        if (hashes.Length < n) hashes = new int[n];
+        var mask = slots.Length - 1;
+        fixed (int* s = slots)
+            for (var b = 0; b < n; b++)
+            {
+                hashes[b] = (int)Hash(batch.Slice(b * words, words));
+                if (Sse.IsSupported) Sse.Prefetch0(s + (hashes[b] & mask));
+            }
+        fixed (ulong* k = keys)
+            for (var b = 0; b < n; b++)
+            {
+                var state = slots[hashes[b] & mask] - 1;
+                if (state >= 0 && Sse.IsSupported) Sse.Prefetch0(k + (long)state * words);
+            }
+        for (var b = 0; b < n; b++) Add(batch.Slice(b * words, words), hashes[b], parent, batchPushes[b]);
+    }
+
+    private bool Add(ReadOnlySpan<ulong> key, int hash, int parent, int push)
     {
         var mask = slots.Length - 1;
-        for (var slot = (int)Hash(key) & mask; ; slot = (slot + 1) & mask)
+        for (var slot = hash & mask; ; slot = (slot + 1) & mask)
         {
             var s = slots[slot];
             if (s == 0)
@@ -33,8 +64,16 @@ internal sealed class StateTable(int words)
                 if (count * 2 > slots.Length) Rehash();
                 return true;
             }
-            if (Key(s - 1).SequenceEqual(key)) return false;
+            if (SameKey(s - 1, key)) return false;
         }
+    }
+
+    private bool SameKey(int state, ReadOnlySpan<ulong> key)
+    {
+        var at = state * words;
+        for (var w = 0; w < key.Length; w++)
+            if (keys[at + w] != key[w]) return false;
+        return true;
     }
 
     private int Append(ReadOnlySpan<ulong> key, int parent, int push)

@@ -9,15 +9,15 @@ internal static class WinningLine
     public static (List<ChefMove> moves, bool goalKept) Play(Layout layout, IReadOnlyList<Push> line)
     {
         var board = Board.Start(layout);
-        var reach = new ChefReach(layout);
         var moves = new List<ChefMove>();
         var goalKept = true;
         foreach (var push in line)
         {
             var stand = push.cell - layout.steps[push.dir];
-            foreach (var dir in reach.Walk(board, board.chef, stand)) moves.Add(new ChefMove((Player.Direction)dir, false));
+            foreach (var dir in ChefReach.Walk(layout, ChefReach.Free(layout, board), board.chef, stand))
+                moves.Add(new ChefMove((Player.Direction)dir, false));
             moves.Add(new ChefMove((Player.Direction)push.dir, true));
-            var result = PushRules.Push(board, board.at[push.cell], push.dir);
+            var result = BoardPush.Play(layout, ref board, board.IngredientAt(push.cell, layout.ingredientCount), push.dir);
             goalKept &= !result.goalBroken;
             board.chef = stand;
         }
