@@ -9,7 +9,30 @@ public class ReachTests
         // Narrow corridors, where taking one cell out splits the area.
         { "recipe: yellow pumpkin pumpkin bread", "#########\n#C.#...Y#\n#.p#.p..#\n#..=..#.#\n##.b.#..#\n#...#...#\n#########" },
         { "tofu: 4\nrecipe: yellow tofu coco", "########\n#C....Y#\n#.#t#..#\n#.....c#\n#.#.#..#\n########" },
+        // Rows longer than a word of cells.
+        { "recipe: yellow pumpkin pumpkin coco", WideRoom() },
     };
+
+    // 64 cells wide (66 with the border): counters in a loose pattern, pumpkins and a coconut spread along it.
+    private static string WideRoom()
+    {
+        var rows = new List<string> { new('#', 64) };
+        for (var y = 1; y <= 6; y++)
+        {
+            var row = new char[64];
+            for (var x = 0; x < 64; x++)
+                row[x] = x == 0 || x == 63 ? '#' : (x * 7 + y * 3) % 11 == 0 ? '=' : '.';
+            rows.Add(new string(row));
+        }
+        rows.Add(new string('#', 64));
+        void Put(int x, int y, char c) => rows[y] = rows[y][..x] + c + rows[y][(x + 1)..];
+        Put(2, 3, 'C');
+        Put(61, 1, 'Y');
+        Put(10, 2, 'p');
+        Put(40, 4, 'p');
+        Put(58, 5, 'c');
+        return string.Join("\n", rows);
+    }
 
     [Theory]
     [MemberData(nameof(Rooms))]

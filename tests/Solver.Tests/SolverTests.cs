@@ -138,4 +138,15 @@ public class SolverTests
         Assert.True(game.recipes.win);
         Assert.Equal(18, game.grid.numberHit);
     }
+
+    [Fact]
+    public void A_room_past_the_solvers_size_is_refused_with_a_message_naming_the_file()
+    {
+        var rows = Enumerable.Repeat("#" + new string('.', 62) + "#", 20).ToList();
+        rows[0] = rows[^1] = new string('#', 64);
+        rows[1] = "#Cp.Y" + rows[1][5..];
+        var level = TestLevel.Load("recipe: yellow pumpkin", string.Join("\n", rows));
+        var fault = Assert.Throws<ContentException>(() => LevelSolver.Solve(level));
+        Assert.Equal($"{level.path}: the solver takes rooms of at most {Cells.MaxCells} cells, border included", fault.Message);
+    }
 }

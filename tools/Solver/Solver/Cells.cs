@@ -10,7 +10,7 @@ namespace Stockpot.Solver;
 [InlineArray(MaxWords)]
 internal struct Cells
 {
-    public const int MaxWords = 8;
+    public const int MaxWords = 16;
     public const int MaxCells = MaxWords * 64;
 
     private ulong word;

@@ -75,12 +75,13 @@ internal static class ChefReach
     }
 
     // Spreads the set to every free cell joined to it. Each pass moves one row up and down and one cell to
-    // the left; runs of free cells are filled to the right at once by an addition's carry.
+    // the left; runs of free cells are filled to the right at once by an addition's carry. A row step is
+    // a shift by the row length, which on a wide room spans more than one word.
     private static void Grow(Layout layout, ref Cells reach, in Cells free)
     {
         var words = layout.words;
-        var width = layout.width;
-        var back = 64 - width;
+        var rowWords = layout.width >> 6;
+        var rowBits = layout.width & 63;
         ulong changed;
         do
         {
@@ -88,15 +89,34 @@ internal static class ChefReach
             for (var i = 0; i < words; i++)
             {
                 var x = reach[i];
-                var lo = i > 0 ? reach[i - 1] : 0;
-                var hi = i + 1 < words ? reach[i + 1] : 0;
+                var g = x | x << 1 | x >> 1;
+                if (i > 0) g |= reach[i - 1] >> 63;
+                if (i + 1 < words) g |= reach[i + 1] << 63;
+                g |= Up(reach, i - rowWords, rowBits) | Down(reach, i + rowWords, rowBits, words);
                 var f = free[i];
-                var g = (x | x << 1 | lo >> 63 | x >> 1 | hi << 63 | x << width | lo >> back | x >> width | hi << back) & f;
+                g &= f;
                 g |= (f + g ^ f) & f;
                 changed |= g ^ x;
                 reach[i] = g;
             }
         } while (changed != 0);
+    }
+
+    // Word i of the set shifted up by a row: word j moved up by the rest of the row length, with the top of the word below it.
+    private static ulong Up(in Cells cells, int j, int bits)
+    {
+        if (j < 0) return 0;
+        var v = cells[j] << bits;
+        if (bits > 0 && j > 0) v |= cells[j - 1] >> (64 - bits);
+        return v;
+    }
+
+    private static ulong Down(in Cells cells, int j, int bits, int words)
+    {
+        if (j >= words) return 0;
+        var v = cells[j] >> bits;
+        if (bits > 0 && j + 1 < words) v |= cells[j + 1] << (64 - bits);
+        return v;
     }
 
     // The eight neighbours, round the cell: up, up-right, right, down-right, down, down-left, left, up-left.

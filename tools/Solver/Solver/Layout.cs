@@ -21,8 +21,8 @@ internal sealed class Layout
         level = definition.level;
         width = definition.width + 2;
         cellCount = width * (definition.height + 2);
-        if (cellCount > Cells.MaxCells || width > 63)
-            throw new ContentException($"{definition.path}: the solver takes rooms of at most {Cells.MaxCells} cells (border included), rows of at most 61");
+        if (cellCount > Cells.MaxCells)
+            throw new ContentException($"{definition.path}: the solver takes rooms of at most {Cells.MaxCells} cells, border included");
         words = (cellCount + 63) / 64;
         open = new bool[cellCount];
         holds = new CellHolds[cellCount];
