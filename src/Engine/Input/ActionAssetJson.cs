@@ -1,23 +1,23 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Stockpot.Engine;
 
 /// <summary>Reads the JSON form of an action description: "name", "maps", "controlSchemes".</summary>
-internal static class ActionAssetJson
+internal static partial class ActionAssetJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
+    // Every scene reads its action descriptions; generated readers spare it the reflection-built ones and their JIT.
+    [JsonSourceGenerationOptions(RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true,
+                                 UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    [JsonSerializable(typeof(AssetJson))]
+    private sealed partial class Readers : JsonSerializerContext;
 
     public static InputActionAsset Read(string json, InputSystem input)
     {
         AssetJson description;
         try
         {
-            description = JsonSerializer.Deserialize<AssetJson>(json, Options)
+            description = JsonSerializer.Deserialize(json, Readers.Default.AssetJson)
                 ?? throw new FormatException("The action description is empty.");
         }
         catch (JsonException e)
