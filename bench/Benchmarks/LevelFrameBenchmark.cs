@@ -4,35 +4,27 @@ using Stockpot.Game;
 
 namespace Stockpot.Benchmarks;
 
-/// <summary>The game's own work per frame in a level while the chef walks back and forth.</summary>
+/// <summary>
+/// The game's own work per frame while the chef walks back and forth with the tutorial closed: in the
+/// level the comparison with a bare raylib loop uses, and in the shipped level that draws the most.
+/// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmark
 {
-    private GameHost host = null!;
+    private WalkingChef chef = null!;
     private readonly DrawList drawList = new();
-    private int frame;
+
+    public static IEnumerable<string> Scenes => new[] { ShippedScenes.Reference, ShippedScenes.Heaviest() }.Distinct();
+
+    [ParamsSource(nameof(Scenes))]
+    public string Scene { get; set; } = "";
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
-        host = new GameHost(content, seed: 1);
-        host.Load(content.levels[0].sceneName);
-    }
-
-    /// <summary>Alternates left and right every second so the chef keeps walking.</summary>
-    [Benchmark]
-    public void Update()
-    {
-        if (frame++ % 60 == 0)
-        {
-            var right = frame / 60 % 2 == 0;
-            GameInput.Set(host.runtime.input, "rightArrow", right);
-            GameInput.Set(host.runtime.input, "leftArrow", !right);
-        }
-        host.Step();
-    }
+    public void Setup() => chef = new WalkingChef(new GameHost(ShippedScenes.Content(), seed: 1), Scene);
 
     [Benchmark]
-    public void BuildDrawList() => drawList.Build(host.runtime);
+    public void Update() => chef.Step();
+
+    [Benchmark]
+    public void BuildDrawList() => drawList.Build(chef.Host.runtime);
 }

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Benchmarks;
+
+/// <summary>
+/// A level with its tutorial closed and a chef who walks back and forth along an axis where it can,
+/// so frame benchmarks measure a level in play rather than a chef standing behind a window.
+/// </summary>
+public sealed class WalkingChef
+{
+    private static readonly (string forth, string back)[] axes = [("rightArrow", "leftArrow"), ("upArrow", "downArrow")];
+
+    private readonly (string forth, string back) axis;
+    private int frame;
+
+    public WalkingChef(GameHost host, string scene)
+    {
+        Host = host;
+        host.Load(scene);
+        host.Frames(30);
+        if (Dump().GetProperty("tutorialOpen").GetBoolean()) Tap("escape");
+        if (Dump().GetProperty("tutorialOpen").GetBoolean()) throw new InvalidOperationException($"{scene}: the tutorial did not close");
+        axis = axes.FirstOrDefault(a => Moves(a.forth) || Moves(a.back));
+        if (axis == default) throw new InvalidOperationException($"{scene}: the chef moves along no axis, so a benchmark would measure a standing chef");
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>One frame; every second the chef turns round.</summary>
+    public void Step()
+    {
+        if (frame++ % 60 == 0)
+        {
+            var forth = frame / 60 % 2 == 0;
+            GameInput.Set(Host.runtime.input, axis.forth, forth);
+            GameInput.Set(Host.runtime.input, axis.back, !forth);
+        }
+        Host.Step();
+    }
+
+    private bool Moves(string key)
+    {
+        var before = Position();
+        GameInput.Set(Host.runtime.input, key, true);
+        Host.Frames(40);
+        GameInput.Set(Host.runtime.input, key, false);
+        Host.Frames(20);
+        return Position() != before;
+    }
+
+    private void Tap(string key)
+    {
+        GameInput.Set(Host.runtime.input, key, true);
+        Host.Step();
+        GameInput.Set(Host.runtime.input, key, false);
+        Host.Frames(60);
+    }
+
+    private (double, double) Position()
+    {
+        var player = Dump().GetProperty("player");
+        return (player.GetProperty("x").GetDouble(), player.GetProperty("y").GetDouble());
+    }
+
+    private JsonElement Dump() => JsonDocument.Parse(SceneDump.ToJson(Host)).RootElement.Clone();
+}
