@@ -4,11 +4,12 @@ using Stockpot.Game;
 
 namespace Stockpot.Benchmarks;
 
-/// <summary>Building a menu scene (as a scene load does) and one frame of it with the selection moving.</summary>
+/// <summary>Building a menu scene (as a scene load does), one frame of it with the selection moving, and its draw list.</summary>
 [MemoryDiagnoser]
 public class MenuSceneBenchmark
 {
     private GameHost host = null!;
+    private readonly DrawList drawList = new();
     private int frame;
 
     [Params("MainScene", "WorldSelect", "World1")]
@@ -38,4 +39,7 @@ public class MenuSceneBenchmark
         }
         host.Step();
     }
+
+    [Benchmark]
+    public void BuildDrawList() => drawList.Build(host.runtime);
 }
