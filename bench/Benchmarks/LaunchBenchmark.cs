@@ -58,7 +58,7 @@ public partial class LaunchBenchmark
         start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
-        start.Environment["STOCKPOT_DATA_DIR"] = Directory.CreateTempSubdirectory(dataFolder + "/").FullName;
+        start.Environment["STOCKPOT_DATA_DIR"] = Directory.CreateDirectory(Path.Combine(dataFolder, Guid.NewGuid().ToString("N"))).FullName;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
