@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using Stockpot.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Stockpot.Benchmarks.LevelFrameBenchmark).Assembly).Run(args);
+// "soak [FRAMES]" runs the long fast random play instead of the timing benchmarks.
+if (args is ["soak", ..])
+    return FastInputSoak.Run(args.Length > 1 ? long.Parse(args[1]) : 2_000_000);
+BenchmarkSwitcher.FromAssembly(typeof(LevelFrameBenchmark).Assembly).Run(args);
+return 0;

@@ -28,6 +28,7 @@ internal sealed class LevelFixture
     {
         var f = new LevelFixture(path);
         if (f.recipes.windowOpen) f.recipes.validateCancelManager.CloseTutorial();
+        for (var i = 0; i < 60 && f.recipes.windowOpen; i++) f.Frames(1); // the panel fades out before the chef may move
         f.Settle();
         return f;
     }
@@ -48,15 +49,20 @@ internal sealed class LevelFixture
         Frames(2);
     }
 
-    private bool Busy() =>
-        player.isMoving || player.isCanceling || host.runtime.tweens.count > 0 ||
-        grid.ingredients.Any(i => i.alreadyAddHit) ||
-        grid.saucePans.Any(p => p.addIngredientCoroutine?.isRunning == true || p.splashCoroutine?.isRunning == true || p.finishedCoroutine?.isRunning == true);
+    private bool Busy() => RandomPlay.IsBusy(grid);
+
+    /// <summary>After a restart, looks at the level scene the game runs now.</summary>
+    public void Follow()
+    {
+        scene = host.scene!;
+        player = scene.FindComponent<Player>()!;
+        grid = scene.FindComponent<GridManager>()!;
+    }
 
     public readonly GameHost host;
-    public readonly Scene scene;
-    public readonly Player player;
-    public readonly GridManager grid;
+    public Scene scene { get; private set; }
+    public Player player { get; private set; }
+    public GridManager grid { get; private set; }
     public readonly RecordingAudioBackend audio;
 
     public (float x, float y) chef => (player.transform.position.X, player.transform.position.Y);

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Stockpot.Engine;
 
-namespace Stockpot.Game.Tests;
+namespace Stockpot.Game;
 
 /// <summary>
-/// What must hold of a board however fast it is played. Each check returns what is wrong, or null.
+/// What must hold of a board however fast it is played; the tests and the long random plays check
+/// it. Each check returns what is wrong, or null.
 /// </summary>
-internal static class BoardInvariants
+public static class BoardInvariants
 {
     /// <summary>The chef and every ingredient still on the board: not worn out, not taken by a pan.</summary>
     public static IEnumerable<(string name, Vector2 at)> Pieces(GridManager grid)
