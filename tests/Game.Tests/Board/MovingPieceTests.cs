@@ -91,4 +91,25 @@ public class MovingPieceTests
         }
         Assert.Equal(start, BoardSnapshot.Of(f));
     }
+
+    [Fact]
+    public void Fast_presses_on_1G_stop_the_coconut_at_the_tofu_and_a_held_undo_rewinds_to_the_start()
+    {
+        // The player's own line: right pressed while the down step still runs, then undo held.
+        var f = LevelFixture.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "levels", "world1", "1-G.level"));
+        var start = BoardSnapshot.WithoutStepNumber(BoardSnapshot.Of(f));
+        Play(f, "frames 2\nhold w 2.5\ntap s\nhold d 2.5");
+        f.Settle();
+        var tofu = (Tofu)f.Piece("tofu");
+        Assert.Equal(new Vector3(6, 5, 0), f.Piece("coco").transform.position); // against the tofu, not through it
+        Assert.Equal(new Vector3(7, 5, 0), tofu.transform.position);
+        Assert.Equal(3, tofu.life);
+        Assert.Equal(1, f.grid.numberHit);
+
+        Play(f, "hold z 2.5");
+        f.Settle();
+        Assert.Null(BoardInvariants.Settled(f.grid));
+        Assert.InRange(f.grid.movementNumber, -1, 0); // undo held at the start only lowers the counter
+        Assert.Equal(start, BoardSnapshot.WithoutStepNumber(BoardSnapshot.Of(f)));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Stockpot.Game;
 
 namespace Stockpot.Game.Tests;
@@ -38,4 +39,7 @@ internal static class BoardSnapshot
             s.AppendLine($"{pan.name} id {pan.id} card {(pan.recipeBlock is null ? -1 : f.recipes.recipeBlocks.ToList().IndexOf(pan.recipeBlock))} line {pan.lineRenderer.enabled} sparkles {pan.sparkles.activeSelf} water {pan.waterImg.color}");
         return s.ToString();
     }
+
+    /// <summary>Undo at the very start lowers the step counter below 0 and changes nothing else.</summary>
+    public static string WithoutStepNumber(string snapshot) => Regex.Replace(snapshot, @"^step -?\d+", "step", RegexOptions.Multiline);
 }

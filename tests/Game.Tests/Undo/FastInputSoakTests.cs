@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Stockpot.Game.Tests;
 
 /// <summary>
@@ -14,7 +12,7 @@ public class FastInputSoakTests
     public void Fast_random_play_keeps_the_board_whole_and_undo_retraces_it_to_the_start(string levelPath)
     {
         var f = LevelFixture.FromFile(levelPath);
-        var start = WithoutStepNumber(BoardSnapshot.Of(f));
+        var start = BoardSnapshot.WithoutStepNumber(BoardSnapshot.Of(f));
         var play = new RandomPlay(f.host, seed: 7 + Path.GetFileNameWithoutExtension(levelPath).Sum(c => c) * 131);
         play.onFrame = () => Assert.Null(BoardInvariants.EveryFrame(play.grid));
         play.onSettled = () => Assert.Null(BoardInvariants.Settled(play.grid));
@@ -23,11 +21,8 @@ public class FastInputSoakTests
             play.Play(100);
             play.UndoToStart();
             f.Follow();
-            Assert.Equal(start, WithoutStepNumber(BoardSnapshot.Of(f)));
+            Assert.Equal(start, BoardSnapshot.WithoutStepNumber(BoardSnapshot.Of(f)));
         }
         Assert.True(play.frames > 10_000, $"only {play.frames} frames were played");
     }
-
-    // Undo at the very start lowers the step counter below 0 and changes nothing else.
-    private static string WithoutStepNumber(string snapshot) => Regex.Replace(snapshot, @"^step -?\d+", "step", RegexOptions.Multiline);
 }
