@@ -19,6 +19,7 @@ public sealed class KeyHintLine : Component
     public static readonly Hint Help = new("hint_help", ("OpenTutorial", "key_help"));
     public static readonly Hint Map = new("hint_map", ("QuitAction", "key_back"));
     public static readonly Hint Close = new("hint_close", ("OpenTutorial", "key_help"), ("CloseReturnAction", "key_back"));
+    public static readonly Hint CloseOptions = new("hint_close", ("OpenOption", "key_options"), ("CloseReturnAction", "key_back"));
 
     private const string Gap = "   ";
 
