@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stockpot.Game;
 using Stockpot.Solver.Cli;
 
 namespace Stockpot.Solver.Tests;
@@ -25,7 +26,7 @@ public class CommandTests
         var lines = output.TrimEnd().Split('\n');
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("T-1: solved in 2 pushes; goal movementNumber 3: met (2 pushes); ", lines[0]);
-        Assert.Matches(@"\d+ states, branching \d+\.\d, \d+ ms$", lines[0]);
+        Assert.Matches(@"\d+ states, branching \d+\.\d; \d+ reachable, traps \d+%, choices \d+, \d+ ms$", lines[0]);
     }
 
     [Theory]
@@ -56,6 +57,9 @@ public class CommandTests
         Assert.Equal(3, goal.GetProperty("limit").GetInt32());
         Assert.Equal("met", goal.GetProperty("status").GetString());
         Assert.True(won.GetProperty("states").GetInt32() > 0);
+        Assert.Equal(2, won.GetProperty("reachable").GetInt32()); // before and after the first push
+        Assert.Equal(0, won.GetProperty("traps").GetDouble());
+        Assert.Equal(0, won.GetProperty("choices").GetInt32());
         Assert.True(won.GetProperty("ok").GetBoolean());
 
         var lost = levels[1];
@@ -100,8 +104,32 @@ public class CommandTests
         Assert.StartsWith("T-1: GAVE UP; ", output);
     }
 
+    [Fact]
+    public void A_table_lists_every_level_of_a_content_folder_world_by_world_in_map_order_with_its_figures()
+    {
+        var content = Directory.CreateTempSubdirectory("stockpot-table-").FullName;
+        foreach (var file in Directory.GetFiles(ContentCatalog.shippedContentDir, "*.txt"))
+            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        var world = Directory.CreateDirectory(Path.Combine(content, "levels", "world1")).FullName;
+        File.WriteAllText(Path.Combine(world, "world.txt"), "name: W\nnumber: 1\ndust: #ffffff\nlevels: B, A\n");
+        File.WriteAllText(Path.Combine(world, "B.level"), "name: B\nnext: A\ngoal: movementNumber 3\nrecipe: yellow pumpkin\nmap:\n######\n#Cp.Y#\n######\n");
+        File.WriteAllText(Path.Combine(world, "A.level"), "name: A\nstars: 1\nrecipe: yellow pumpkin\nmap:\n#####\n#CpY#\n#####\n");
+
+        var (exit, output, error) = Run("--table", Path.Combine(content, "levels"));
+
+        Assert.Equal(SolveCommand.Ok, exit);
+        Assert.Equal("", error);
+        var rows = output.TrimEnd().Split('\n');
+        Assert.Equal(4, rows.Length);
+        Assert.Equal("| World | Level | Stars | Goal | Pushes | States | Branching | Reachable | Traps | Choices |", rows[0]);
+        Assert.StartsWith("| 1 | B |  | 3 pushes | 2 | ", rows[2]);
+        Assert.EndsWith(" | 2 | 0% | 0 |", rows[2]);
+        Assert.StartsWith("| 1 | A | 1 | none | 1 | ", rows[3]);
+    }
+
     [Theory]
     [InlineData]
+    [InlineData("--table")]
     [InlineData("--fast", "x.level")]
     [InlineData("--max-seconds", "0", "x.level")]
     [InlineData("--max-seconds", "soon", "x.level")]

@@ -46,6 +46,28 @@ public class SolverTests
         Assert.Equal(pushes, game.grid.numberHit);
     }
 
+    public static TheoryData<string, string, int, int, int> PuzzleFigures => new()
+    {
+        { "one push wins", "#####\n#CpY#\n#####", 1, 0, 0 },
+        // Pushed back left the pumpkin is stuck against the wall: one board of three is a trap.
+        { "a corner to avoid", "######\n#....#\n#Cp.Y#\n######", 3, 1, 0 },
+        // Either the lower pumpkin goes in or the upper one steps aside first: two pushes that still win.
+        { "a choice at the start", "#####\n#.p.#\n#CpY#\n#####", 2, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PuzzleFigures))]
+    public void Counts_the_boards_a_player_can_reach_the_traps_among_them_and_the_choices_of_the_shortest_win(
+        string what, string map, int reachable, int traps, int choices)
+    {
+        var report = LevelSolver.Solve(TestLevel.Load("recipe: yellow pumpkin", map), measure: true);
+        var figures = Assert.IsType<PuzzleFigures>(report.figures);
+        Assert.True(reachable == figures.reachable, $"{what}: {figures.reachable} boards");
+        Assert.Equal((double)traps / reachable, figures.traps, 6);
+        Assert.Equal(choices, figures.choices);
+        Assert.Null(LevelSolver.Solve(TestLevel.Load("recipe: yellow pumpkin", map)).figures);
+    }
+
     [Theory]
     [InlineData("######\n#Cp.Y#\n######", "RrR")]
     [InlineData("######\n#.pY.#\n#C...#\n######", "uR")]

@@ -42,6 +42,12 @@ public static class ReportJson
         w.WriteEndObject();
         w.WriteNumber("states", r.states);
         w.WriteNumber("branching", Math.Round(r.branching, 2));
+        if (r.figures is { } f)
+        {
+            w.WriteNumber("reachable", f.reachable);
+            w.WriteNumber("traps", Math.Round(f.traps, 3));
+            w.WriteNumber("choices", f.choices);
+        }
         w.WriteNumber("milliseconds", Math.Round(r.time.TotalMilliseconds, 1));
         w.WriteBoolean("ok", r.ok);
     }

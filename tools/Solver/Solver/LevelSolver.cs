@@ -13,7 +13,8 @@ public static class LevelSolver
     /// <summary>How long a search may run before it gives up.</summary>
     public static readonly TimeSpan DefaultMaxTime = TimeSpan.FromSeconds(60);
 
-    public static SolveReport Solve(LevelDefinition definition, int maxStates = DefaultMaxStates, TimeSpan? maxTime = null)
+    /// <summary>With <paramref name="measure"/>, the whole graph of boards is searched too, for the puzzle's figures.</summary>
+    public static SolveReport Solve(LevelDefinition definition, int maxStates = DefaultMaxStates, TimeSpan? maxTime = null, bool measure = false)
     {
         var clock = Stopwatch.StartNew();
         var limit = maxTime ?? DefaultMaxTime;
@@ -48,6 +49,8 @@ public static class LevelSolver
                 : new GoalReport(level.secondaryGoal, 0, Unreached(kept.status), null, []);
         }
 
+        var figures = !measure || search.status == SearchStatus.GaveUp ? null : SearchGraph.Measure(layout, maxStates, PastDeadline);
+
         return new SolveReport(
             level.levelName,
             definition.path,
@@ -62,6 +65,7 @@ public static class LevelSolver
             goal,
             states,
             expanded == 0 ? 0 : (double)pushes / expanded,
+            figures,
             clock.Elapsed);
     }
 

@@ -34,7 +34,8 @@ public sealed record GoalReport(
 /// <summary>
 /// The solver's verdict on one level. <see cref="states"/> counts the distinct boards met (by both
 /// searches when the goal needed its own); <see cref="branching"/> is the mean number of pushes that
-/// move something without losing, per board whose pushes were tried.
+/// move something without losing, per board whose pushes were tried; <see cref="figures"/> measure the
+/// whole graph of boards, null when it was too big to measure.
 /// </summary>
 public sealed record SolveReport(
     string level,
@@ -45,6 +46,7 @@ public sealed record SolveReport(
     GoalReport goal,
     long states,
     double branching,
+    PuzzleFigures? figures,
     TimeSpan time)
 {
     /// <summary>Winnable, with its secondary goal (if any) within reach.</summary>

@@ -31,6 +31,21 @@ internal sealed class StateTable(int words)
     /// <summary>Adds the board if it is new; false when it was seen before.</summary>
     public bool Add(ReadOnlySpan<ulong> key, int parent, int push) => Add(key, (int)Hash(key), parent, push);
 
+    /// <summary>The number of the board, added first if it is new.</summary>
+    public int Intern(ReadOnlySpan<ulong> key, int parent, int push)
+    {
+        var hash = (int)Hash(key);
+        var mask = slots.Length - 1;
+        for (var slot = hash & mask; ; slot = (slot + 1) & mask)
+        {
+            var s = slots[slot];
+            if (s == 0) break;
+            if (SameKey(s - 1, key)) return s - 1;
+        }
+        Add(key, hash, parent, push);
+        return count - 1;
+    }
+
     /// <summary>Adds the boards of <paramref name="batch"/> (each <c>words</c> long) that are new, in order, all reached from <paramref name="parent"/>.</summary>
     public unsafe void AddAll(ReadOnlySpan<ulong> batch, ReadOnlySpan<int> batchPushes, int parent)
     {
