@@ -11,6 +11,8 @@ public static class Program
         try
         {
             var options = CommandLine.Parse(args);
+            // Before any work for the window begins: raylib crashes on a display it cannot open.
+            if (!options.headless) DisplayCheck.Ensure();
             var assets = options.headless ? null : WindowAssets.Begin();
             var folder = PreferenceStore.DefaultFolder();
             using var saveFolder = SaveFolderLock.Acquire(folder);

@@ -26,8 +26,6 @@ public sealed class WindowHost : IDisposable
     /// <param name="size">The window's size at opening; the usual 1280x720 when null.</param>
     public WindowHost(WindowAssets assets, (int width, int height)? size = null)
     {
-        DisplayCheck.Ensure();
-
         var clock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -73,6 +73,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void An_X_server_without_OpenGL_is_refused_in_one_line_rather_than_a_crash()
+    {
+        using var screen = new VirtualScreen("-extension", "GLX");
+        var r = StockpotProcess.Run(["--frames", "1"], display: screen.Display);
+        Assert.Equal(2, r.exitCode);
+        Assert.Equal($"stockpot: the X server at '{screen.Display}' (DISPLAY) has no OpenGL (its GLX extension is missing); use --headless to run without a window", r.stderr.Trim());
+    }
+
+    [Fact]
     public void An_unreadable_level_or_script_exits_2_saying_it_cannot_be_read()
     {
         var level = StockpotProcess.LevelFile(Level);

@@ -2,19 +2,20 @@ using System.Diagnostics;
 
 namespace Stockpot.Desktop.Tests;
 
-/// <summary>Runs the built stockpot program as a player would, optionally in a window under Xvfb.</summary>
+/// <summary>Runs the built stockpot program as a player would, optionally in a window on an Xvfb of its own.</summary>
 internal static class StockpotProcess
 {
     public sealed record Result(int exitCode, string stdout, string stderr);
 
     private static readonly string program = Path.Combine(AppContext.BaseDirectory, "stockpot.dll");
 
-    /// <param name="display">The DISPLAY to give a run without Xvfb; by default none.</param>
+    /// <param name="display">The DISPLAY to give a run without a screen of its own; by default none.</param>
     /// <param name="unprivileged">Runs as a user that file permissions apply to (root ignores them): "nobody" when the tests run as root.</param>
     public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false, string? cacheDir = null, string? display = null)
     {
         var asNobody = unprivileged && Environment.UserName == "root";
-        var start = new ProcessStartInfo(asNobody ? "setpriv" : window ? "xvfb-run" : "dotnet")
+        using var screen = window ? new VirtualScreen() : null;
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,16 +26,12 @@ internal static class StockpotProcess
         {
             foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--", "dotnet" }) start.ArgumentList.Add(a);
         }
-        else if (window)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["STOCKPOT_DATA_DIR"] = dataDir ?? Directory.CreateTempSubdirectory("stockpot-data-").FullName;
         if (cacheDir != null) start.Environment["XDG_CACHE_HOME"] = cacheDir;
-        if (!window) start.Environment.Remove("DISPLAY");
-        if (display != null) start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("DISPLAY");
+        if ((screen?.Display ?? display) is { } shown) start.Environment["DISPLAY"] = shown;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
