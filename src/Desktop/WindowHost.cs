@@ -21,19 +21,24 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch watch = new();
     private DrawList? lastList;
     private string? screenshotPath;
+    private WindowState windowed = null!;
 
     /// <param name="assets">The atlas, font and sounds, begun on worker threads before the window opens.</param>
-    /// <param name="size">The window's size at opening; the usual 1280x720 when null.</param>
-    public WindowHost(WindowAssets assets, (int width, int height)? size = null)
+    /// <param name="size">The window's size at opening; the remembered one, else the usual 1280x720, when null.</param>
+    /// <param name="remembered">How the last run left the window: its size, place and fullscreen come back.</param>
+    public WindowHost(WindowAssets assets, (int width, int height)? size = null, WindowState? remembered = null)
     {
         var clock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(size?.width ?? StartWidth, size?.height ?? StartHeight, "Stockpot");
+        if (size is { } asked && remembered != null) remembered = remembered with { width = asked.width, height = asked.height };
+        Raylib.InitWindow(remembered?.width ?? size?.width ?? StartWidth, remembered?.height ?? size?.height ?? StartHeight, "Stockpot");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (raylib's messages above say why); use --headless to run without a window");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
+        windowed = State;
+        if (remembered != null) Restore(remembered);
         var window = clock.Elapsed;
 
         var (atlas, atlasTime) = assets.Atlas.GetAwaiter().GetResult();
@@ -59,6 +64,11 @@ public sealed class WindowHost : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>The window as it is now; its size and place are the last ones it had out of fullscreen.</summary>
+    public WindowState State => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
+        ? windowed with { fullscreen = true }
+        : new WindowState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, false);
+
     public CanvasTransform Transform => CanvasTransform.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public Vector2 WindowToCanvas(Vector2 window) => Transform.ToCanvas(window);
@@ -75,6 +85,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draws one frame and shows it. Raylib polls input events at the end of this call.</summary>
     public void Render(DrawList list)
     {
+        windowed = State;
         lastList = list;
         watch.Restart();
         Raylib.BeginDrawing();
@@ -110,6 +121,19 @@ public sealed class WindowHost : IDisposable
         Raylib.UnloadTexture(atlasTexture);
         batch.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Puts the window where it was, or centred when that place is on no screen now, then fullscreen if it was.</summary>
+    private void Restore(WindowState remembered)
+    {
+        var screens = Enumerable.Range(0, Raylib.GetMonitorCount())
+            .Select(i => new Rect(Raylib.GetMonitorPosition(i), new Vector2(Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i))))
+            .ToList();
+        var placed = remembered.PlacedOn(screens);
+        if (placed.width != remembered.width || placed.height != remembered.height) Raylib.SetWindowSize(placed.width, placed.height);
+        Raylib.SetWindowPosition(placed.x, placed.y);
+        windowed = placed with { fullscreen = false };
+        if (placed.fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     private static void Capture(string path)

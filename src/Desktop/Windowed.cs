@@ -14,7 +14,7 @@ public static class Windowed
 
     public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
     {
-        using var window = new WindowHost(assets, options.window);
+        using var window = new WindowHost(assets, options.window, WindowState.Load(host.runtime.prefs));
         using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
         var input = new RaylibInput();
@@ -53,6 +53,7 @@ public static class Windowed
                 $"start-up: {window.Startup}, scene {sceneTime.TotalMilliseconds:F0} ms, first frame shown {firstFrame?.TotalMilliseconds ?? 0:F0} ms after launch, sounds {audio.SynthesisTime.TotalMilliseconds:F0} ms"));
             stats.Print(Console.Out);
         }
+        window.State.Save(host.runtime.prefs);
         host.runtime.prefs.Flush();
         return 0;
     }

@@ -65,6 +65,14 @@ public sealed class PreferenceStore : IDisposable
         dirty = true;
     }
 
+    /// <summary>Deletes every key but those <paramref name="keep"/> accepts.</summary>
+    public void DeleteAllExcept(Func<string, bool> keep)
+    {
+        var gone = values.Keys.Where(k => !keep(k)).ToList();
+        foreach (var key in gone) values.Remove(key);
+        if (gone.Count > 0) dirty = true;
+    }
+
     /// <summary>
     /// Keeps the values as they are now in a file beside the store's whose name says why (e.g.
     /// "prefs.json.why-20260101T120000Z"), before something drastic such as a wipe. Returns its path;

@@ -22,6 +22,14 @@ public static class SaveKeys
     /// <summary>The four volume groups: each stores its step under its name and its audible state under <see cref="Mute"/> of it.</summary>
     public const string MusicVolume = "MusicVolume", MenuVolume = "MenuVolume", SoundVolume = "SoundVolume", AmbientVolume = "AmbientVolume";
 
+    /// <summary>The desktop window as the player left it: its size and position (pixels) out of fullscreen, and 1 when fullscreen.</summary>
+    public const string WindowWidth = "WindowWidth", WindowHeight = "WindowHeight", WindowX = "WindowX", WindowY = "WindowY", WindowFullscreen = "WindowFullscreen";
+
+    private static readonly string[] windowKeys = [WindowWidth, WindowHeight, WindowX, WindowY, WindowFullscreen];
+
+    /// <summary>The settings of this machine's player that a delete save keeps besides the ones it restores itself: the window.</summary>
+    public static bool KeptByDeleteSave(string key) => windowKeys.Contains(key);
+
     /// <summary>A level's progress: "Level" + world asset name + "-" + level name.</summary>
     public static string LevelProgress(string worldName, string levelName) => "Level" + worldName + "-" + levelName;
 

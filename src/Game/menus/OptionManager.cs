@@ -368,7 +368,7 @@ public sealed class OptionManager : Component
         var language = prefs.GetInt(SaveKeys.Language);
         var kept = new[] { lineButton, showInput, colorBlindButton }.Select(t => (toggle: t, on: t?.enable ?? false)).ToArray();
         soundManager?.Save();
-        prefs.DeleteAll();
+        prefs.DeleteAllExcept(SaveKeys.KeptByDeleteSave);
         prefs.SetInt(SaveKeys.FirstGame, 1);
         prefs.SetInt(SaveKeys.Language, language);
         foreach (var (toggle, on) in kept) toggle?.SetEnable(on);

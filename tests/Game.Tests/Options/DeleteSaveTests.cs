@@ -6,6 +6,8 @@ public class DeleteSaveTests
 {
     private static readonly string[] toggles = [SaveKeys.CrossToggle, SaveKeys.LineToggle, SaveKeys.ColorBlindToggle, SaveKeys.ShowInputToggle];
     private static readonly string[] groups = [SaveKeys.MusicVolume, SaveKeys.MenuVolume, SaveKeys.SoundVolume, SaveKeys.AmbientVolume];
+    private static readonly (string key, int value)[] window =
+        [(SaveKeys.WindowWidth, 900), (SaveKeys.WindowHeight, 500), (SaveKeys.WindowX, 40), (SaveKeys.WindowY, 30), (SaveKeys.WindowFullscreen, 1)];
 
     /// <summary>A level with every kind of key stored, the options open on the delete-save question.</summary>
     private static LevelFixture WithEverythingStored()
@@ -20,6 +22,7 @@ public class DeleteSaveTests
         prefs.SetInt(SaveKeys.LastWorldSelect, 2);
         prefs.SetString(SaveKeys.LastLevelSelect, "1-B");
         prefs.SetInt(SaveKeys.LastInputIsKeyboard, 1);
+        foreach (var (key, value) in window) prefs.SetInt(key, value);
         f.Tap("p", 20);
         foreach (var toggle in new[] { options.crossButton!, options.lineButton!, options.colorBlindButton! }) f.Click(toggle.gameObject);
         f.Tap("tab");
@@ -66,6 +69,7 @@ public class DeleteSaveTests
         Assert.Equal(10f, prefs.GetFloat(SaveKeys.AmbientVolume));
         Assert.Equal(0, prefs.GetInt(SaveKeys.Mute(SaveKeys.AmbientVolume)));
         Assert.Equal(1, prefs.GetInt(SaveKeys.Mute(SaveKeys.MusicVolume)));
+        Assert.All(window, w => Assert.Equal(w.value, prefs.GetInt(w.key)));
     }
 
     [Fact]

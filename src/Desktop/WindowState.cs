@@ -1,0 +1,51 @@
+using Stockpot.Engine;
+using Stockpot.Game;
+
+namespace Stockpot.Desktop;
+
+/// <summary>
+/// The window as the player left it: its size and position out of fullscreen, and whether it was
+/// fullscreen. Kept in the store under keys of its own, so the next launch opens the same way.
+/// </summary>
+public sealed record WindowState(int width, int height, int x, int y, bool fullscreen)
+{
+    /// <summary>At least this much of the window must lie on one screen for it to be found and dragged back.</summary>
+    public const int MinVisible = 64;
+
+    // The sizes a window can have: the window's own minimum up to what --window accepts.
+    private const int MinWidth = 320, MinHeight = 180, MaxSide = 8192;
+
+    /// <summary>The state stored by an earlier run; null when none was stored or its size is not a window's.</summary>
+    public static WindowState? Load(PreferenceStore prefs)
+    {
+        if (!prefs.HasKey(SaveKeys.WindowWidth) || !prefs.HasKey(SaveKeys.WindowHeight)) return null;
+        var (width, height) = (prefs.GetInt(SaveKeys.WindowWidth), prefs.GetInt(SaveKeys.WindowHeight));
+        if (width < MinWidth || height < MinHeight || width > MaxSide || height > MaxSide) return null;
+        return new WindowState(width, height, prefs.GetInt(SaveKeys.WindowX), prefs.GetInt(SaveKeys.WindowY), prefs.GetInt(SaveKeys.WindowFullscreen) == 1);
+    }
+
+    public void Save(PreferenceStore prefs)
+    {
+        prefs.SetInt(SaveKeys.WindowWidth, width);
+        prefs.SetInt(SaveKeys.WindowHeight, height);
+        prefs.SetInt(SaveKeys.WindowX, x);
+        prefs.SetInt(SaveKeys.WindowY, y);
+        prefs.SetInt(SaveKeys.WindowFullscreen, fullscreen ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Where the window opens among the screens (the first one is the primary): where it was, unless
+    /// too little of it would be on any screen (a monitor was unplugged or changed); then centred on
+    /// the primary screen, no larger than it.
+    /// </summary>
+    public WindowState PlacedOn(IReadOnlyList<Rect> screens)
+    {
+        if (screens.Count == 0 || screens.Any(OnScreen)) return this;
+        var screen = screens[0];
+        var w = Math.Min(width, (int)screen.width);
+        var h = Math.Min(height, (int)screen.height);
+        return this with { width = w, height = h, x = (int)screen.x + ((int)screen.width - w) / 2, y = (int)screen.y + ((int)screen.height - h) / 2 };
+    }
+
+    private bool OnScreen(Rect screen) => new Rect(x, y, width, height).Intersect(screen) is { width: >= MinVisible, height: >= MinVisible };
+}
