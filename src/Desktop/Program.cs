@@ -10,13 +10,15 @@ public static class Program
         Console.SetOut(new CheckedOutput(Console.Out));
         try
         {
-            var options = CommandLine.Parse(args);
+            var options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
             // Before any work for the window begins: raylib crashes on a display it cannot open.
             if (!options.headless) DisplayCheck.Ensure();
             var assets = options.headless ? null : WindowAssets.Begin();
             var folder = PreferenceStore.DefaultFolder();
             using var saveFolder = SaveFolderLock.Acquire(folder);
-            var host = new GameHost(LoadContent(PreferenceStore.Open(folder)));
+            var content = LoadContent(PreferenceStore.Open(folder));
+            content.optionData.isMobile = options.touch;
+            var host = new GameHost(content);
             if (options.frameMs is { } ms) host.frameSeconds = ms / 1000;
             var sceneName = ResolveScene(host, options.scene);
             var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless);

@@ -5,11 +5,12 @@ using Stockpot.Engine;
 namespace Stockpot.Desktop;
 
 /// <summary>
-/// Feeds raylib's keyboard, mouse and gamepads into the engine's devices once per frame. Keys are
-/// positional (raylib reports US-layout positions), and only changes are written, so a script's
-/// presses are not undone by an idle keyboard.
+/// Feeds raylib's keyboard, mouse, touch points and gamepads into the engine's devices once per frame.
+/// Keys are positional (raylib reports US-layout positions), and only changes are written, so a script's
+/// presses are not undone by an idle keyboard. In the touch build the left mouse button plays the first
+/// finger whenever raylib reports no touch point of its own.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput(bool touchBuild = false)
 {
     private const int MaxGamepads = 4;
 
@@ -29,6 +30,8 @@ public sealed class RaylibInput
     private readonly bool[] keyDown = new bool[keys.Length];
     private readonly Gamepad?[] pads = new Gamepad?[MaxGamepads];
     private readonly bool[][] padButtons = Enumerable.Range(0, MaxGamepads).Select(_ => new bool[buttons.Length]).ToArray();
+    private readonly bool[] fingerDown = new bool[Touchscreen.MaxTouches];
+    private readonly Vector2[] fingerAt = new Vector2[Touchscreen.MaxTouches];
     private bool mouseLeft, mouseRight, mouseMiddle;
     private Vector2 lastMouse = new(float.NaN);
 
@@ -41,8 +44,27 @@ public sealed class RaylibInput
             keyDown[i] = down;
             input.keyboard.SetKey(keys[i].control, down);
         }
+        var fingers = PollTouch(input.touchscreen, windowToCanvas);
+        input.mouseEmulatesTouch = touchBuild && fingers == 0;
         PollMouse(input.mouse, windowToCanvas);
         for (var i = 0; i < MaxGamepads; i++) PollGamepad(input, i);
+    }
+
+    /// <summary>Writes raylib's touch points as fingers 0 and up; returns how many are down.</summary>
+    private int PollTouch(Touchscreen touchscreen, Func<Vector2, Vector2> windowToCanvas)
+    {
+        var count = Math.Clamp(Raylib.GetTouchPointCount(), 0, Touchscreen.MaxTouches);
+        for (var i = 0; i < Touchscreen.MaxTouches; i++)
+        {
+            var down = i < count;
+            if (!down && !fingerDown[i]) continue;
+            var at = down ? windowToCanvas(Raylib.GetTouchPosition(i)) : fingerAt[i];
+            if (down == fingerDown[i] && at == fingerAt[i]) continue;
+            fingerDown[i] = down;
+            fingerAt[i] = at;
+            touchscreen.SetTouch(i, down, at);
+        }
+        return count;
     }
 
     private void PollMouse(Mouse mouse, Func<Vector2, Vector2> windowToCanvas)

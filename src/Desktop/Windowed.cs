@@ -17,7 +17,7 @@ public static class Windowed
         using var window = new WindowHost(assets, options.window, WindowState.Load(host.runtime.prefs));
         using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
-        var input = new RaylibInput();
+        var input = new RaylibInput(host.content.optionData.isMobile);
         var drawList = new DrawList();
         var stats = options.frameStats ? new FrameStats() : null;
         var fixedStep = options.frameMs != null || script != null;

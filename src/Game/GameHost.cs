@@ -10,11 +10,15 @@ public sealed class GameHost
 {
     public const double DefaultFrameSeconds = 1 / 60.0;
 
-    /// <summary>The runtime keeps its settings and progress in the store the content was loaded with.</summary>
+    /// <summary>
+    /// The runtime keeps its settings and progress in the store the content was loaded with. A touch build
+    /// (<see cref="ContentCatalog.optionData"/>, set before this) lets the left mouse button play the finger.
+    /// </summary>
     public GameHost(ContentCatalog content, int? seed = null)
     {
         this.content = content;
         runtime = new Runtime(seed, content.prefs);
+        runtime.input.mouseEmulatesTouch = content.optionData.isMobile;
         foreach (var level in content.levels) RegisterLevel(level);
         var scenes = runtime.scenes;
         scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);

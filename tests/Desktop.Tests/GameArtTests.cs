@@ -8,18 +8,27 @@ public class GameArtTests
 {
     private static readonly string[] menuScenes = ["MainScene", "WorldSelect", "World1", "World2", "World3", "World4", "Trailer"];
 
-    /// <summary>Every picture a shipped level or menu shows, on the board, in its animations, on its cards and buttons, is painted.</summary>
-    [Fact]
-    public void Every_sprite_the_levels_and_menus_use_is_in_the_atlas()
+    /// <summary>
+    /// Every picture a shipped level or menu shows, on the board, in its animations, on its cards and buttons
+    /// and on its touch controls (a click's echo included), is painted, in either build.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_sprite_the_levels_and_menus_use_is_in_the_atlas(bool touch)
     {
         var painted = ArtCatalogue.All.Select(p => p.Name).ToHashSet();
         var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        content.optionData.isMobile = touch;
         var missing = new SortedSet<string>();
         var seen = 0;
         foreach (var sceneName in content.levels.Select(l => l.sceneName).Concat(menuScenes))
         {
             var host = new GameHost(content);
             var scene = host.Load(sceneName);
+            GameInput.Click(host.runtime.input, new System.Numerics.Vector2(5, 5), true);
+            host.Step();
+            Assert.Contains(scene.Objects, o => o.name == "ClickCircle(Clone)");
             foreach (var c in scene.Behaviours)
             {
                 var used = c switch
@@ -34,6 +43,7 @@ public class GameArtTests
                     Level l => new[] { l.finishedSprite, l.bonusObtainedSprite }.OfType<Sprite>(),
                     WorldManager m => new[] { m.noStarSprite, m.starUnlockSprite }.OfType<Sprite>(),
                     TempTrailerSelect t => t.backgroundImages,
+                    VirtualCross v => v.spritesUp.Concat(v.spritesDown).Concat(v.spritesLeft).Concat(v.spritesRight).Append(v.defaultSprite!),
                     _ => Enumerable.Empty<Sprite>(),
                 };
                 foreach (var sprite in used)

@@ -48,6 +48,30 @@ public class WindowTests
         Assert.True(Distance(a.Mean(at(5, 1), 10), b.Mean(at(5, 1), 10)) < 3, "an empty cell changed");
     }
 
+    [Fact]
+    public void The_touch_build_draws_the_cross_and_thumb_buttons_and_a_held_arm_sinks_in_and_walks_the_chef()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var folder = Path.GetDirectoryName(level)!;
+        var rest = Path.Combine(folder, "rest.png");
+        var held = Path.Combine(folder, "held.png");
+        // Canvas points: the cross's right arm, its middle, the undo button, a bare spot left of the board.
+        var window = CanvasTransform.ForWindow(1280, 720);
+        Vector2 W(float x, float y) => window.ToWindow(new Vector2(x, y));
+        var r = StockpotProcess.Run(new[] { "--touch", "--scene", level, "--script", "-" },
+            $"frames 5\nscreenshot {rest}\ntouch 300 815\nwait 0.3\nscreenshot {held}\nlift\nwait 0.3\ndump\n", window: true);
+        Assert.True(r.exitCode == 0, r.stderr);
+
+        using var a = new Picture(rest);
+        using var b = new Picture(held);
+        var background = a.Mean(W(200, 300), 6);
+        Assert.True(Distance(background, a.Mean(W(195, 815), 6)) > 60, "no cross where it belongs");
+        Assert.True(Distance(background, a.Mean(W(1625, 1000), 4)) > 60, "no undo button where it belongs");
+        Assert.True(Distance(a.Mean(W(300, 815), 8), b.Mean(W(300, 815), 8)) > 12, "the held arm looks as at rest");
+        Assert.True(Distance(a.Mean(W(195, 732), 8), b.Mean(W(195, 732), 8)) < 3, "an arm not held changed");
+        Assert.Contains("\"facing\":\"Right\"", r.stdout);
+    }
+
     /// <summary>Where a cell's centre lands in a 1280x720 window, through the level's own camera.</summary>
     private static Func<int, int, Vector2> CellToWindow(string levelPath)
     {

@@ -9,12 +9,13 @@ internal sealed class LevelFixture
 {
     private static readonly string contentDir = Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>A yellow pan on the map gets a one-pumpkin recipe unless the header says otherwise.</summary>
-    public LevelFixture(string map, string? header = null) : this(WriteLevel(map, header)) { }
+    /// <summary>A yellow pan on the map gets a one-pumpkin recipe unless the header says otherwise; <paramref name="touch"/> runs the touch build.</summary>
+    public LevelFixture(string map, string? header = null, bool touch = false) : this(WriteLevel(map, header), touch) { }
 
-    private LevelFixture(string path)
+    private LevelFixture(string path, bool touch)
     {
         var content = ContentCatalog.Load(contentDir, new PreferenceStore());
+        content.optionData.isMobile = touch;
         host = new GameHost(content, seed: 3);
         audio = new RecordingAudioBackend(host.runtime.clock);
         host.runtime.audio.backend = audio;
@@ -24,9 +25,9 @@ internal sealed class LevelFixture
     }
 
     /// <summary>A level file as it is, for instance a shipped one, with its opening tutorial closed.</summary>
-    public static LevelFixture FromFile(string path)
+    public static LevelFixture FromFile(string path, bool touch = false)
     {
-        var f = new LevelFixture(path);
+        var f = new LevelFixture(path, touch);
         if (f.recipes.windowOpen) f.recipes.validateCancelManager.CloseTutorial();
         for (var i = 0; i < 60 && f.recipes.windowOpen; i++) f.Frames(1); // the panel fades out before the chef may move
         f.Settle();

@@ -17,5 +17,6 @@ public static class ArtCatalogue
         .. MenuArt.Pieces,
         .. ScreenArt.Pieces,
         .. WorldArt.Pieces,
+        .. TouchArt.Pieces,
     ];
 }

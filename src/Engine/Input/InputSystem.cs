@@ -24,6 +24,13 @@ public sealed class InputSystem
     public IReadOnlyList<Gamepad> gamepads => _gamepads;
     public IReadOnlyList<InputDevice> devices => _devices;
 
+    /// <summary>When on, the mouse's left button and position also play the touchscreen's first finger, for a touch build without a touchscreen.</summary>
+    public bool mouseEmulatesTouch
+    {
+        get => mouse.touchMirror != null;
+        set => mouse.touchMirror = value ? touchscreen : null;
+    }
+
     /// <summary>Raised after a gamepad was connected or disconnected.</summary>
     public event Action? gamepadsChanged;
 

@@ -25,7 +25,14 @@ public sealed class Mouse : InputDevice
     /// <summary>Scroll delta of the current frame; it falls back to zero after the frame's input update.</summary>
     public Vector2 scroll { get; private set; }
 
-    public void SetPosition(Vector2 canvasPosition) => position = canvasPosition;
+    /// <summary>The touchscreen whose first finger the left button plays, or null.</summary>
+    internal Touchscreen? touchMirror;
+
+    public void SetPosition(Vector2 canvasPosition)
+    {
+        position = canvasPosition;
+        if (buttons[0]) touchMirror?.SetTouch(0, true, canvasPosition);
+    }
 
     public void SetScroll(Vector2 delta) => scroll = delta;
 
@@ -34,6 +41,7 @@ public sealed class Mouse : InputDevice
         var i = Array.IndexOf(ButtonNames, button);
         if (i < 0) throw new ArgumentException($"Mouse has no button '{button}'.", nameof(button));
         buttons[i] = isDown;
+        if (i == 0) touchMirror?.SetTouch(0, isDown, position);
     }
 
     public bool IsPressed(string control) => GetControl(control).isPressed;

@@ -37,6 +37,12 @@ public sealed class EventSystem
     /// <summary>Whether pressing the pointer over nothing selectable clears the selection.</summary>
     public bool deselectOnBackgroundClick { get; set; } = true;
 
+    /// <summary>
+    /// A touch interface: nothing is ever selected, so no menu shows a selection, plays its sound or keeps
+    /// one to come back to, and a lifted finger hovers nothing. Taps still press and click.
+    /// </summary>
+    public bool touchMode { get; set; }
+
     internal IReadOnlyList<Selectable> allSelectables => selectables;
 
     /// <summary>
@@ -45,7 +51,7 @@ public sealed class EventSystem
     /// </summary>
     public void SetSelectedGameObject(GameObject? go)
     {
-        go = Alive(go);
+        go = touchMode ? null : Alive(go);
         var current = currentSelectedGameObject;
         if (selecting || go == current) return;
         selecting = true;
@@ -91,7 +97,8 @@ public sealed class EventSystem
     }
 
     /// <summary>
-    /// Moves the pointer and sets its primary button. Objects the pointer leaves and enters are told;
+    /// Moves the pointer and sets its primary button. Objects the pointer leaves and enters are told (in
+    /// touch mode only while the finger is down);
     /// a press goes to the nearest handler above the top-most target, and releasing over the same
     /// click handler that was pressed is a click.
     /// </summary>
@@ -99,11 +106,12 @@ public sealed class EventSystem
     {
         pointer.position = position;
         var hit = Raycast(position);
-        Hover(hit);
         var wasDown = isPointerDown;
+        if (!touchMode || down || wasDown) Hover(hit);
         isPointerDown = down;
         if (down && !wasDown) Press(hit);
         else if (!down && wasDown) Release(hit);
+        if (touchMode && !down) Hover(null);
     }
 
     /// <summary>Sends a wheel movement to the nearest scroll handler above what the pointer is over.</summary>

@@ -33,6 +33,9 @@ public sealed class ContentCatalog
     }
 
     public PreferenceStore prefs { get; }
+
+    /// <summary>The build's flags; the program sets <see cref="OptionScriptableObject.isMobile"/> for the touch build before any scene is built.</summary>
+    public OptionScriptableObject optionData { get; } = new() { name = "OptionData" };
     public IReadOnlyList<IngredientScriptableObject> ingredients { get; }
 
     /// <summary>The colour of a pan's water for what its card holds; colours of a faulty file line stay unset.</summary>

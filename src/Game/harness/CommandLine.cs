@@ -2,18 +2,24 @@ using System.Globalization;
 
 namespace Stockpot.Game;
 
-/// <summary>The program's options: stockpot [--headless] [--scene NAME|FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WxH]</summary>
-public sealed record CommandLine(bool headless, string? scene, string? script, double? frameMs, int? frames, bool frameStats)
+/// <summary>
+/// The program's options: stockpot [--headless] [--touch] [--scene NAME|FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WxH].
+/// <paramref name="touch"/> runs the touch build; the environment's STOCKPOT_TOUCH=1 asks for it too.
+/// </summary>
+public sealed record CommandLine(bool headless, string? scene, string? script, double? frameMs, int? frames, bool frameStats, bool touch = false)
 {
     public const string Usage =
-        "usage: stockpot [--headless] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WIDTHxHEIGHT]";
+        "usage: stockpot [--headless] [--touch] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WIDTHxHEIGHT]";
 
     /// <summary>The size the window opens at, in pixels; null for the usual size.</summary>
     public (int width, int height)? window { get; init; }
 
-    public static CommandLine Parse(IReadOnlyList<string> args)
+    public const string TouchVariable = "STOCKPOT_TOUCH";
+
+    /// <param name="environment">Reads an environment variable; null reads none.</param>
+    public static CommandLine Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
-        bool headless = false, frameStats = false;
+        bool headless = false, frameStats = false, touch = environment?.Invoke(TouchVariable) == "1";
         string? scene = null, script = null;
         double? frameMs = null;
         int? frames = null;
@@ -25,6 +31,7 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
             {
                 case "--headless": headless = true; break;
                 case "--frame-stats": frameStats = true; break;
+                case "--touch": touch = true; break;
                 case "--scene": scene = Value(); break;
                 case "--script": script = Value(); break;
                 case "--frame-ms":
@@ -54,6 +61,6 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
             throw new ScriptException("--headless needs --script or --frames: nothing would happen without a window");
         if (headless && frameStats) throw new ScriptException("--frame-stats measures the window; it cannot run with --headless");
         if (headless && window != null) throw new ScriptException("--window sizes the window; it cannot run with --headless");
-        return new CommandLine(headless, scene, script, frameMs, frames, frameStats) { window = window };
+        return new CommandLine(headless, scene, script, frameMs, frames, frameStats, touch) { window = window };
     }
 }

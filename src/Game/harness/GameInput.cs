@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stockpot.Engine;
 
 namespace Stockpot.Game;
@@ -22,5 +23,15 @@ public static class GameInput
         }
         var pad = input.gamepads.Count > 0 ? input.gamepads[0] : input.AddGamepad();
         pad.SetButton(name[GamepadPrefix.Length..], down);
+    }
+
+    /// <summary>Puts the first finger down at a canvas point, moves it there, or lifts it there.</summary>
+    public static void Touch(InputSystem input, Vector2 point, bool down) => input.touchscreen.SetTouch(0, down, point);
+
+    /// <summary>Moves the mouse to a canvas point and sets its left button; a touch build takes it for the finger.</summary>
+    public static void Click(InputSystem input, Vector2 point, bool down)
+    {
+        input.mouse.SetPosition(point);
+        input.mouse.SetButton("leftButton", down);
     }
 }

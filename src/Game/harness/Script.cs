@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Stockpot.Engine;
 
 namespace Stockpot.Game;
 
@@ -12,6 +14,7 @@ public static class Script
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Split('\n');
+        var touching = false;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
@@ -38,6 +41,18 @@ public static class Script
                     if (!int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out _))
                         throw new ScriptException($"{where}: frames needs a whole number, got '{argument}'");
                     break;
+                case "touch" or "drag" or "click":
+                    if (!TryPoint(argument, out _))
+                        throw new ScriptException($"{where}: {verb} needs a point on the 1920x1080 canvas, such as '{verb} 960 540', got '{argument}'");
+                    if (verb == "drag" && !touching) throw new ScriptException($"{where}: drag needs a finger down; start with 'touch X Y'");
+                    if (verb == "touch" && touching) throw new ScriptException($"{where}: the finger is already down; 'lift' it first");
+                    touching |= verb == "touch";
+                    break;
+                case "lift":
+                    if (argument != "") throw new ScriptException($"{where}: lift takes no argument");
+                    if (!touching) throw new ScriptException($"{where}: lift needs a finger down; start with 'touch X Y'");
+                    touching = false;
+                    break;
                 case "dump":
                     if (argument != "") throw new ScriptException($"{where}: dump takes no argument");
                     break;
@@ -46,11 +61,24 @@ public static class Script
                     if (argument == "") throw new ScriptException($"{where}: screenshot needs a file name");
                     break;
                 default:
-                    throw new ScriptException($"{where}: unknown command '{verb}' (press, release, tap, hold, wait, frames, dump, screenshot)");
+                    throw new ScriptException($"{where}: unknown command '{verb}' (press, release, tap, hold, wait, frames, touch, drag, lift, click, dump, screenshot)");
             }
             commands.Add(new ScriptCommand(i + 1, verb, argument));
         }
         return commands;
+    }
+
+    /// <summary>Two numbers "X Y" in canvas pixels, x from the left and y from the top, on the canvas.</summary>
+    public static bool TryPoint(string text, out Vector2 point)
+    {
+        point = default;
+        var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length != 2) return false;
+        if (!float.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
+            !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+        if (!(x >= 0 && x <= Camera.CanvasWidth && y >= 0 && y <= Camera.CanvasHeight)) return false;
+        point = new Vector2(x, y);
+        return true;
     }
 
     private static bool IsSeconds(string text) =>

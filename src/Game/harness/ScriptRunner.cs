@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Stockpot.Game;
 
 /// <summary>Runs a parsed script against a game, one frame at a time through the given frame step.</summary>
 public sealed class ScriptRunner(GameHost host, TextWriter output, Action step, Action<string>? screenshot = null)
 {
+    private Vector2 finger;
+
     public void Run(IEnumerable<ScriptCommand> commands)
     {
         foreach (var c in commands)
@@ -29,6 +32,17 @@ public sealed class ScriptRunner(GameHost host, TextWriter output, Action step, 
                 case "wait": Wait(c.argument); break;
                 case "frames":
                     for (var n = int.Parse(c.argument, CultureInfo.InvariantCulture); n > 0; n--) step();
+                    break;
+                case "touch" or "drag":
+                    Script.TryPoint(c.argument, out finger);
+                    GameInput.Touch(host.runtime.input, finger, true);
+                    break;
+                case "lift": GameInput.Touch(host.runtime.input, finger, false); break;
+                case "click":
+                    Script.TryPoint(c.argument, out var point);
+                    GameInput.Click(host.runtime.input, point, true);
+                    step();
+                    GameInput.Click(host.runtime.input, point, false);
                     break;
                 case "dump": output.WriteLine(SceneDump.ToJson(host)); break;
                 case "screenshot": screenshot?.Invoke(c.argument); break;

@@ -86,6 +86,8 @@ public sealed class OptionManager : Component
         foreach (var hint in Hints()) hint.HideIcon();
         StartCoroutine(LanguageCoroutine());
         if (prefs.GetInt(SaveKeys.LastInputIsKeyboard) != 1 && runtime.input.gamepads.Count > 0) _lastInput = LastInput.Controller;
+        // Set before any menu's set-up selects its first button, so a touch build never selects one.
+        runtime.eventSystem.touchMode = optionData.isMobile;
         EnableCross();
         EnableLine();
         EnableColorBlind();

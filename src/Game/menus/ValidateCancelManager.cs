@@ -56,7 +56,13 @@ public sealed class ValidateCancelManager : Component
 
     public void OnQuit(InputAction.CallbackContext context)
     {
-        if (!context.started || openThisFrame) return;
+        if (context.started) Quit();
+    }
+
+    /// <summary>The quit action's work, for the action and for the touch build's back button alike.</summary>
+    public void Quit()
+    {
+        if (openThisFrame) return;
         if (_openWindow != null)
         {
             goBackWindow.OpenChoiceWindow(false);

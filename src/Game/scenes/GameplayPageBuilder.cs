@@ -10,7 +10,8 @@ internal static class GameplayPageBuilder
     public static Transform Build(Scene scene, Transform page, OptionManager options)
     {
         options.languageDropDown = AddLanguage(scene, page, options);
-        options.crossButton = AddToggle(scene, page, options, 1, "option_cross", SaveKeys.CrossToggle, false, options.EnableCross);
+        // Shown from the start where there are no keys to walk with.
+        options.crossButton = AddToggle(scene, page, options, 1, "option_cross", SaveKeys.CrossToggle, options.optionData.isMobile, options.EnableCross);
         options.lineButton = AddToggle(scene, page, options, 2, "option_lines", SaveKeys.LineToggle, true, options.EnableLine);
         options.colorBlindButton = AddToggle(scene, page, options, 3, "option_colorblind", SaveKeys.ColorBlindToggle, false, options.EnableColorBlind);
         options.showInput = AddToggle(scene, page, options, 4, "option_hints", SaveKeys.ShowInputToggle, true, options.EnableShowInput);

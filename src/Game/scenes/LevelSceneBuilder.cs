@@ -6,9 +6,10 @@ namespace Stockpot.Game;
 /// <summary>Turns a level file into its scene: camera, floor, obstacles, pans, ingredients, stains and the chef, all wired.</summary>
 public static class LevelSceneBuilder
 {
-    // The board sits left of centre; the right of the canvas is kept for the recipe cards.
-    private static readonly Vector2 boardCentreOnCanvas = new(700, 560);
-    private static readonly Vector2 boardArea = new(1300, 900);
+    // The board sits left of centre; the right of the canvas is kept for the recipe cards, and in the
+    // touch build the left for the on-screen cross.
+    private static readonly (Vector2 centre, Vector2 area) boardPlace = (new(700, 560), new(1300, 900));
+    private static readonly (Vector2 centre, Vector2 area) touchBoardPlace = (new(880, 560), new(1020, 900));
     private const float MaxPixelsPerUnit = 130;
 
     /// <summary>Stains cover most of their cell.</summary>
@@ -26,10 +27,10 @@ public static class LevelSceneBuilder
 
     public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content)
     {
-        var options = SceneFlowBuilder.AddOptionManager(scene, isMenu: false);
+        var options = SceneFlowBuilder.AddOptionManager(scene, content.optionData, isMenu: false);
         var physics = scene.runtime.physics;
         var layers = new Layers(physics);
-        AddCamera(scene, definition);
+        AddCamera(scene, definition, options.optionData.isMobile ? touchBoardPlace : boardPlace);
 
         var board = scene.CreateObject("Board");
         var grid = board.AddComponent<GridManager>();
@@ -71,7 +72,7 @@ public static class LevelSceneBuilder
                     break;
             }
         }
-        AddPlayerInput(scene, grid._player!);
+        AddPlayerInput(scene, grid._player!, options.optionData);
         LevelHudBuilder.Build(scene, grid, recipeManager, definition, options);
         AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
@@ -81,6 +82,7 @@ public static class LevelSceneBuilder
         player.optionManager = options;
         player.validateCancelManager = recipeManager.validateCancelManager;
         player.sceneLoading = recipeManager.sceneLoading;
+        TouchControlsBuilder.Build(scene, player, options, recipeManager);
     }
 
     private static RecipeManager AddRecipeManager(Scene scene, GridManager grid, LevelDefinition definition, ContentCatalog content)
@@ -109,11 +111,11 @@ public static class LevelSceneBuilder
         cue.refuseSound = new AudioClip("refuse", 0.5f);
     }
 
-    private static void AddCamera(Scene scene, LevelDefinition definition)
+    private static void AddCamera(Scene scene, LevelDefinition definition, (Vector2 centre, Vector2 area) place)
     {
-        var ppu = MathF.Min(MaxPixelsPerUnit, MathF.Min(boardArea.X / definition.width, boardArea.Y / definition.height));
+        var ppu = MathF.Min(MaxPixelsPerUnit, MathF.Min(place.area.X / definition.width, place.area.Y / definition.height));
         var centre = new Vector2((definition.width - 1) / 2f, (definition.height - 1) / 2f);
-        var offset = new Vector2(Camera.CanvasWidth / 2 - boardCentreOnCanvas.X, boardCentreOnCanvas.Y - Camera.CanvasHeight / 2) / ppu;
+        var offset = new Vector2(Camera.CanvasWidth / 2 - place.centre.X, place.centre.Y - Camera.CanvasHeight / 2) / ppu;
         var camera = scene.CreateObject("Main Camera", new Vector3(centre + offset, -10)).AddComponent<Camera>();
         camera.orthographicSize = Camera.CanvasHeight / 2 / ppu;
         camera.backgroundColor = new Color(0.16f, 0.12f, 0.11f);
@@ -266,10 +268,11 @@ public static class LevelSceneBuilder
         return player;
     }
 
-    private static void AddPlayerInput(Scene scene, Player player)
+    /// <summary>The touch build reads the touch variant of the map: its pointer is the finger, not the mouse.</summary>
+    private static void AddPlayerInput(Scene scene, Player player, OptionScriptableObject build)
     {
         var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
-        input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
+        input.actions = build.isMobile ? new PlayerInputActions(scene.runtime.input).asset : new PlayerInputActionsWithMouse(scene.runtime.input).asset;
         input.Bind("Move", player.Move);
         input.Bind("CancelAction", player.Cancel);
         input.Bind("Reload", player.Reload);

@@ -26,7 +26,9 @@ internal static class OptionsWindowBuilder
         AddTab(scene, panel, options, 1, "options_tab_sound", SoundPageBuilder.Build(scene, Page(scene, panel, "SoundPage"), options));
         InputHintBuilder.AddLeftOf(scene, panel, 258, 142, InputHintBuilder.tabLeft, options);
         InputHintBuilder.Add(scene, panel, 942, 142, InputHintBuilder.tabRight, options);
-        Ui.Hints(scene, "Hint", panel, new Rect(40, 800, 1120, 50), 30, Ui.faintInk, TextAlign.Center, options, KeyHintLine.CloseOptions);
+        // Keys to close it; in the touch build the gear above the window closes it with a tap.
+        if (!options.optionData.isMobile)
+            Ui.Hints(scene, "Hint", panel, new Rect(40, 800, 1120, 50), 30, Ui.faintInk, TextAlign.Center, options, KeyHintLine.CloseOptions);
 
         var window = root.AddComponent<ValidateCancelWindow>();
         window.cancelEvent += router.CloseOption;

@@ -14,9 +14,10 @@ public static class SceneFlowBuilder
 
     /// <summary>
     /// Call first when building a scene: the manager's set-up wipes a new store before anything reads
-    /// it, and the music's source is set up before the manager starts it.
+    /// it, and the music's source is set up before the manager starts it. <paramref name="build"/> is the
+    /// build's flags (<see cref="ContentCatalog.optionData"/>): the touch build shapes every scene.
     /// </summary>
-    public static OptionManager AddOptionManager(Scene scene, bool isMenu)
+    public static OptionManager AddOptionManager(Scene scene, OptionScriptableObject build, bool isMenu)
     {
         var go = scene.CreateObject("OptionManager");
         // Not named "Music": that name marks the music already running.
@@ -28,6 +29,7 @@ public static class SceneFlowBuilder
 
         var options = go.AddComponent<OptionManager>();
         options.isMenu = isMenu;
+        options._optionData = build;
         options.music = music;
         options.optionAudioSource = go.AddComponent<AudioSource>();
         options.optionAudioSource.outputAudioMixerGroup = Mixers.Menu(scene);
@@ -60,6 +62,7 @@ public static class SceneFlowBuilder
         router.goBackWindow = goBack;
 
         scene.CreateObject("UIInputModule").AddComponent<UIInputModule>().Connect(input);
+        AddClickCircles(scene, input);
         input.Bind("ValidateAction", router.ValidateAction);
         input.Bind("CloseReturnAction", router.CancelAction);
         input.Bind("QuitAction", router.OnQuit);
@@ -69,6 +72,28 @@ public static class SceneFlowBuilder
         input.Bind("AnyKeyboardAction", _ => options.SetKeyboard());
         input.Bind("AnyControllerAction", _ => options.SetController());
         return new Flow(options, router, goBack, loading);
+    }
+
+    /// <summary>A soft ring where the pointer clicks, above everything; it never catches the pointer itself.</summary>
+    private static void AddClickCircles(Scene scene, PlayerInput input)
+    {
+        var canvas = scene.CreateObject("ClickCircleCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = 30;
+        var circles = canvas.AddComponent<ClickCircleManager>();
+        circles.parent = canvas.transform;
+        circles.circle = new Template("ClickCircle", go =>
+        {
+            const float size = 84;
+            var at = go.transform.position;
+            go.AddComponent<RectTransform>().SetRect(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
+            var image = go.AddComponent<Image>();
+            image.sprite = Sprite.Get("click_circle");
+            image.color = new Color(1f, 0.95f, 0.82f, 0.8f);
+            image.raycastTarget = false;
+            go.AddComponent<ClickCircle>().image = image;
+        });
+        input.Bind("Point", circles.Point);
+        input.Bind("Click", circles.Click);
     }
 
     private static SceneLoading AddSceneLoading(Scene scene, Transform canvas, PlayerInput input)

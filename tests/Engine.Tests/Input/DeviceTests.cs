@@ -129,6 +129,35 @@ public class DeviceTests
     }
 
     [Fact]
+    public void With_mouse_emulation_the_left_button_plays_the_first_finger_and_the_others_do_not()
+    {
+        var input = runtime.input;
+        var screen = input.touchscreen;
+        input.mouse.SetPosition(new Vector2(5, 5));
+        input.mouse.SetButton("leftButton", true);
+        Assert.False(screen.IsPressed("press")); // off by default
+
+        input.mouse.SetButton("leftButton", false);
+        input.mouseEmulatesTouch = true;
+        input.mouse.SetButton("rightButton", true);
+        Assert.False(screen.IsPressed("press"));
+        input.mouse.SetPosition(new Vector2(30, 40));
+        input.mouse.SetButton("leftButton", true);
+        Assert.True(screen.IsPressed("touch0/press"));
+        Assert.Equal(new Vector2(30, 40), screen.TryGetControl("primaryTouch/position")!.ReadValue());
+        input.mouse.SetPosition(new Vector2(80, 90));
+        Assert.Equal(new Vector2(80, 90), screen.TryGetControl("position")!.ReadValue());
+        input.mouse.SetButton("leftButton", false);
+        input.mouse.SetPosition(new Vector2(300, 300));
+        Assert.False(screen.IsPressed("press"));
+        Assert.Equal(new Vector2(80, 90), screen.TryGetControl("touch0/position")!.ReadValue()); // a lifted finger stays where it left
+
+        input.mouseEmulatesTouch = false;
+        input.mouse.SetButton("leftButton", true);
+        Assert.False(screen.IsPressed("press"));
+    }
+
+    [Fact]
     public void A_touch_wildcard_reaches_every_finger_but_not_the_primary_touch()
     {
         var log = new Recorder(Enabled(runtime, "PassThrough", "Button", "", false, "<Touchscreen>/touch*/press"));

@@ -13,7 +13,7 @@ public class EndScreenTests
         f.Press("rightArrow");
         while (!screen.IsOpen()) f.Frames(1);
         f.Frames(4);
-        Assert.Equal(2, screen.toClose.Count); // the HUD and the tutorial button
+        Assert.Equal(3, screen.toClose.Count); // the HUD, the tutorial button and the on-screen cross
         Assert.All(screen.toClose, panel => Assert.InRange(panel.alpha, 0.01f, 0.99f));
         Assert.InRange(screen.canvasGroup.alpha, 0.01f, 0.99f);
 

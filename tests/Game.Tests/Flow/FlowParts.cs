@@ -23,7 +23,7 @@ internal static class FlowParts
     public static void RegisterMenu(this LevelFixture f, string name, bool isMainScene = false) =>
         f.host.runtime.scenes.Register(name, scene =>
         {
-            var options = SceneFlowBuilder.AddOptionManager(scene, isMenu: true);
+            var options = SceneFlowBuilder.AddOptionManager(scene, f.host.content.optionData, isMenu: true);
             var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
             input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
             SceneFlowBuilder.Build(scene, options, input, level: null, isMainScene);

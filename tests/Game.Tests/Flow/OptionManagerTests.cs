@@ -70,7 +70,7 @@ public class OptionManagerTests
         OptionManager? secondOptions = null;
         void Menu(string name, Action<AudioSource, OptionManager> keep) => runtime.scenes.Register(name, scene =>
         {
-            var options = SceneFlowBuilder.AddOptionManager(scene, isMenu: true);
+            var options = SceneFlowBuilder.AddOptionManager(scene, new OptionScriptableObject(), isMenu: true);
             var own = scene.CreateObject("InterfaceSound").AddComponent<AudioSource>();
             options.buttonAudioSource = own;
             var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stockpot.Engine;
 using Stockpot.Game;
 
 namespace Stockpot.Game.Tests;
@@ -16,6 +17,14 @@ public class ScriptTests
     [InlineData("hold banana 1", "script line 1: hold needs a control and a number of seconds")]
     [InlineData("hold z soon", "script line 1: hold needs a control and a number of seconds")]
     [InlineData("# fine\nscreenshot a.png", "script line 2: screenshot needs the window")]
+    [InlineData("touch 10", "script line 1: touch needs a point on the 1920x1080 canvas")]
+    [InlineData("touch left top", "script line 1: touch needs a point on the 1920x1080 canvas")]
+    [InlineData("click 1921 5", "script line 1: click needs a point on the 1920x1080 canvas")]
+    [InlineData("click 5 -1", "script line 1: click needs a point on the 1920x1080 canvas")]
+    [InlineData("drag 10 10", "script line 1: drag needs a finger down")]
+    [InlineData("touch 1 1\nlift\nlift", "script line 3: lift needs a finger down")]
+    [InlineData("touch 1 1\ntouch 2 2", "script line 2: the finger is already down")]
+    [InlineData("touch 1 1\nlift now", "script line 2: lift takes no argument")]
     public void Bad_lines_are_refused_before_anything_runs(string text, string message)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text, hasWindow: false));
@@ -102,6 +111,27 @@ public class ScriptTests
     }
 
     [Fact]
+    public void Touch_drag_and_lift_swipe_the_chef_and_click_taps_with_the_mouse()
+    {
+        var f = new LevelFixture("""
+            ######
+            #....#
+            #C...#
+            ######
+            """, touch: true);
+        new ScriptRunner(f.host, TextWriter.Null, f.host.Step).Run(Script.Parse(
+            "touch 800 500\nframes 1\ndrag 900 500\nframes 1\ndrag 1000 500\nframes 1\nlift\nwait 0.3", hasWindow: false));
+        Assert.Equal((2f, 1f), f.chef);
+        Assert.False(f.host.runtime.input.touchscreen.IsPressed("press"));
+
+        // In the touch build the mouse plays the finger: a click on the cross's up arm is a tap on it.
+        var up = f.scene.Find("ArmUp")!.GetComponent<RectTransform>()!.canvasRect.center;
+        new ScriptRunner(f.host, TextWriter.Null, f.host.Step).Run(Script.Parse($"click {up.X} {up.Y}\nwait 0.3", hasWindow: false));
+        Assert.Equal((2f, 2f), f.chef);
+        Assert.False(f.host.runtime.input.touchscreen.IsPressed("press"));
+    }
+
+    [Fact]
     public void A_gamepad_control_plugs_in_a_pad_and_walks_with_the_dpad()
     {
         var f = new LevelFixture("""
@@ -126,6 +156,18 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--frames", "5", "--frame-stats" }).frameStats);
         Assert.Equal((800, 600), CommandLine.Parse(new[] { "--window", "800x600" }).window);
         Assert.Equal(new CommandLine(false, null, null, null, null, false), CommandLine.Parse(Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--touch" }, null, true)]
+    [InlineData(new string[0], "1", true)]
+    [InlineData(new string[0], "0", false)]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--touch" }, "0", true)]
+    public void The_touch_build_is_asked_for_by_the_option_or_the_environment(string[] args, string? variable, bool touch)
+    {
+        var o = CommandLine.Parse(args, name => name == CommandLine.TouchVariable ? variable : null);
+        Assert.Equal(touch, o.touch);
     }
 
     [Theory]
