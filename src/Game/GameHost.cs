@@ -21,7 +21,7 @@ public sealed class GameHost
         runtime.input.mouseEmulatesTouch = content.optionData.isMobile;
         foreach (var level in content.levels) RegisterLevel(level);
         var scenes = runtime.scenes;
-        scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
+        scenes.Register(SceneNames.MainScene, scene => MainSceneBuilder.Build(scene, content));
         scenes.Register(SceneNames.WorldSelect, scene => WorldSelectSceneBuilder.Build(scene, content));
         scenes.Register(SceneNames.Trailer, scene => AttractSceneBuilder.Build(scene, content));
         for (var n = 1; n <= SceneNames.WorldCount; n++)

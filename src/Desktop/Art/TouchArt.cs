@@ -29,7 +29,6 @@ public static class TouchArt
         ArtStyle.Ui("touch_button", 128, 128, RoundButton),
         ArtStyle.Ui("icon_undo", 96, 96, p => TurnArrow(p, mirrored: false)),
         ArtStyle.Ui("icon_restart", 96, 96, p => TurnArrow(p, mirrored: true)),
-        ArtStyle.Ui("icon_back", 96, 96, BackArrow),
         ArtStyle.Ui("click_circle", 96, 96, ClickRing),
     ];
 
@@ -116,14 +115,6 @@ public static class TouchArt
         p.Inked(arrow, Paints.Vertical(arrowTop, arrowBottom, -28, 30), 3);
         p.Fill(Shapes.Ring(2, 2, 28, 3) & Shape.HalfPlane(new Vector2(0, -10), Vector2.UnitY) & Shape.HalfPlane(new Vector2(0, 0), -Vector2.UnitX),
                Ink.WithAlpha(ArtStyle.White, 0.5f));
-    }
-
-    private static void BackArrow(Painter p)
-    {
-        var arrow = Shapes.Polygon(new(-38, 0), new(-4, -30), new(-4, -13), new(36, -13), new(36, 13), new(-4, 13), new(-4, 30));
-        p.Fill(arrow.Moved(0, 3), shadow, 3);
-        p.Inked(arrow, Paints.Vertical(arrowTop, arrowBottom, -30, 30), 3);
-        p.Fill(Shapes.Capsule(-2, -7, 32, -7, 2), Ink.WithAlpha(ArtStyle.White, 0.5f));
     }
 
     /// <summary>White so the code can tint and fade it: a soft ring around a faint disc.</summary>

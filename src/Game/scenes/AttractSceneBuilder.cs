@@ -14,7 +14,7 @@ public static class AttractSceneBuilder
     public static void Build(Scene scene, ContentCatalog content)
     {
         // Its options manager keeps the menu music playing.
-        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, new Color(0.16f, 0.12f, 0.11f));
+        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, content.optionData, new Color(0.16f, 0.12f, 0.11f));
         var shown = Pick(content.levels);
         var background = MenuSceneBuilder.TiledBackground(scene, canvas, Tile(shown.FirstOrDefault()), 0.02f, 0.01f);
 

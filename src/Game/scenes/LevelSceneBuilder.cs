@@ -268,11 +268,10 @@ public static class LevelSceneBuilder
         return player;
     }
 
-    /// <summary>The touch build reads the touch variant of the map: its pointer is the finger, not the mouse.</summary>
     private static void AddPlayerInput(Scene scene, Player player, OptionScriptableObject build)
     {
         var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
-        input.actions = build.isMobile ? new PlayerInputActions(scene.runtime.input).asset : new PlayerInputActionsWithMouse(scene.runtime.input).asset;
+        input.actions = SceneFlowBuilder.PlayerMap(scene.runtime, build);
         input.Bind("Move", player.Move);
         input.Bind("CancelAction", player.Cancel);
         input.Bind("Reload", player.Reload);

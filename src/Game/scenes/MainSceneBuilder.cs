@@ -8,9 +8,9 @@ namespace Stockpot.Game;
 /// </summary>
 public static class MainSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, ContentCatalog content)
     {
-        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, new Color(0.55f, 0.2f, 0.16f));
+        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, content.optionData, new Color(0.55f, 0.2f, 0.16f));
         MenuSceneBuilder.TiledBackground(scene, canvas, "menu_tile", 0.04f, 0.02f);
         Ui.Image(scene, "Glow", canvas, new Rect(360, 120, 1200, 900), "menu_glow", Color.white);
 
@@ -36,7 +36,7 @@ public static class MainSceneBuilder
         menu.defaultSelect = play.gameObject;
         menu.buttons = new() { play.button, settings.button, quit.button };
 
-        MenuSceneBuilder.Hint(scene, canvas, "main_hint");
+        MenuSceneBuilder.Hint(scene, canvas, "main_hint", options);
         MenuSceneBuilder.BindAnyInput(input, menu.OnAnyInput, withPointer: true);
     }
 

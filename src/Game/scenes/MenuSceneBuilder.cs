@@ -10,13 +10,13 @@ internal static class MenuSceneBuilder
 
     public sealed record Start(OptionManager options, PlayerInput input, Transform canvas);
 
-    public static Start Begin(Scene scene, Color backdrop)
+    public static Start Begin(Scene scene, OptionScriptableObject build, Color backdrop)
     {
-        var options = SceneFlowBuilder.AddOptionManager(scene, isMenu: true);
+        var options = SceneFlowBuilder.AddOptionManager(scene, build, isMenu: true);
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.backgroundColor = backdrop;
         var input = scene.CreateObject("PlayerInput").AddComponent<PlayerInput>();
-        input.actions = new PlayerInputActionsWithMouse(scene.runtime.input).asset;
+        input.actions = SceneFlowBuilder.PlayerMap(scene.runtime, build);
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         return new Start(options, input, canvas.transform);
@@ -47,13 +47,15 @@ internal static class MenuSceneBuilder
         if (withPointer)
         {
             input.Bind("Point", handler);
-            input.Bind("ScrollWheel", handler);
+            // The touch map has no wheel.
+            if (input.actions?.FindAction("ScrollWheel") != null) input.Bind("ScrollWheel", handler);
         }
     }
 
-    /// <summary>The keys of the screen on a dark strip along the bottom, readable over any background.</summary>
-    public static void Hint(Scene scene, Transform canvas, string key)
+    /// <summary>The keys of the screen on a dark strip along the bottom, readable over any background; a touch build names no keys.</summary>
+    public static void Hint(Scene scene, Transform canvas, string key, OptionManager options)
     {
+        if (options.optionData.isMobile) return;
         Ui.Image(scene, "HintBar", canvas, new Rect(0, 1000, Camera.CanvasWidth, 80), "white", new Color(0.12f, 0.08f, 0.06f, 0.55f));
         Ui.Localized(scene, "Hint", canvas, new Rect(420, 1010, 1460, 60), key, 32, Ui.paper, TextAlign.Right);
     }

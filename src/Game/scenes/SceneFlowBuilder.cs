@@ -43,6 +43,10 @@ public static class SceneFlowBuilder
         return options;
     }
 
+    /// <summary>The "Player" map a scene's input reads: the touch build's, whose pointer is the finger, or the mouse build's.</summary>
+    public static InputActionAsset PlayerMap(Runtime runtime, OptionScriptableObject build) =>
+        build.isMobile ? new PlayerInputActions(runtime.input).asset : new PlayerInputActionsWithMouse(runtime.input).asset;
+
     /// <param name="level">The level controller in a level scene, null in a menu.</param>
     public static Flow Build(Scene scene, OptionManager options, PlayerInput input, RecipeManager? level, bool isMainScene)
     {

@@ -23,7 +23,7 @@ public static class WorldMapSceneBuilder
 
     public static void Build(Scene scene, int worldNumber, ContentCatalog content)
     {
-        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, backdrops[worldNumber - 1]);
+        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, content.optionData, backdrops[worldNumber - 1]);
         MenuSceneBuilder.TiledBackground(scene, canvas, $"map_tile_{worldNumber}", 0, 0);
         var levels = content.worlds.FirstOrDefault(w => w.number == worldNumber)?.levels ?? new List<LevelScriptableObject>();
         var main = levels.Where(l => l.starNeeded <= 0).ToList();
@@ -64,7 +64,7 @@ public static class WorldMapSceneBuilder
 
         var back = MenuSceneBuilder.IconButton(scene, "Back", canvas, new Rect(60, 870, 300, 110), "icon_back", "back", options);
         back.button!.onClick += () => flow.goBack.OpenChoiceWindow(flow.router.openWindow is null);
-        MenuSceneBuilder.Hint(scene, canvas, "map_hint");
+        MenuSceneBuilder.Hint(scene, canvas, "map_hint", options);
 
         input.Bind("DebugReset", c => { if (c.started) manager.Reset(); });
         input.Bind("DebutUnlock", c => { if (c.started) manager.Unlock(); });

@@ -13,7 +13,7 @@ public static class WorldSelectSceneBuilder
 
     public static void Build(Scene scene, ContentCatalog content)
     {
-        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, new Color(0.2f, 0.36f, 0.5f));
+        var (options, input, canvas) = MenuSceneBuilder.Begin(scene, content.optionData, new Color(0.2f, 0.36f, 0.5f));
         MenuSceneBuilder.TiledBackground(scene, canvas, "select_tile", 0.03f, -0.02f);
         var sign = Ui.Image(scene, "Title", canvas, new Rect(560, 40, 800, 160), "title_banner", Color.white).transform;
         MenuSceneBuilder.Title(scene, "Text", sign, new Rect(40, 20, 720, 110), "choose_world", 72, Ui.paper);
@@ -43,7 +43,7 @@ public static class WorldSelectSceneBuilder
 
         var back = MenuSceneBuilder.IconButton(scene, "Back", canvas, new Rect(60, 870, 300, 110), "icon_back", "back", options);
         back.button!.onClick += () => flow.goBack.OpenChoiceWindow(flow.router.openWindow is null);
-        MenuSceneBuilder.Hint(scene, canvas, "menu_hint");
+        MenuSceneBuilder.Hint(scene, canvas, "menu_hint", options);
     }
 
     private static World AddWorld(Scene scene, Transform canvas, Rect rect, int number, WorldScriptableObject? asset, OptionManager options, SceneLoading loading)
