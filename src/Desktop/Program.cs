@@ -21,7 +21,7 @@ public static class Program
             var host = new GameHost(content);
             if (options.frameMs is { } ms) host.frameSeconds = ms / 1000;
             var sceneName = ResolveScene(host, options.scene);
-            var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless);
+            var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless, host.frameSeconds);
             return options.headless ? Headless.Run(host, sceneName, script, options) : Windowed.Run(host, sceneName, script, options, assets!);
         }
         catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException or SaveFolderInUseException or OutputException)

@@ -43,6 +43,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_frame_count_beyond_a_day_at_the_frame_time_given_exits_2_rather_than_running_for_days()
+    {
+        var r = StockpotProcess.Run(["--headless", "--frame-ms", "1000", "--script", "-"], "frames 86401\n");
+        Assert.Equal(2, r.exitCode);
+        Assert.Equal("stockpot: script line 1: frames needs a whole number up to a day of game time (86400 at 1000 ms a frame), got '86401'", r.stderr.Trim());
+    }
+
+    [Fact]
     public void A_bad_script_line_exits_2_naming_the_line_and_runs_nothing()
     {
         var level = StockpotProcess.LevelFile(Level);

@@ -140,4 +140,24 @@ public class CommandTests
         Assert.Equal(SolveCommand.BadInput, exit);
         Assert.Contains("usage: stockpot-solve [--json] LEVEL_FILE...", error);
     }
+
+    [Theory]
+    [InlineData("> /dev/full", "stockpot-solve: cannot write to standard output (No space left on device)")]
+    [InlineData(">&-", "stockpot-solve: cannot write to standard output (Bad file descriptor)")]
+    public void Output_that_cannot_be_written_ends_the_run_with_exit_2_and_one_line(string redirect, string line)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "stockpot-solve.dll");
+        var start = new System.Diagnostics.ProcessStartInfo("sh")
+        {
+            ArgumentList = { "-c", $"dotnet '{program}' '{winnable}' {redirect}" },
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.Equal(SolveCommand.BadInput, process.ExitCode);
+        Assert.Equal(line, stderr.Trim());
+    }
 }

@@ -22,7 +22,7 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
         bool headless = false, frameStats = false, touch = environment?.Invoke(TouchVariable) == "1";
         string? scene = null, script = null;
         double? frameMs = null;
-        int? frames = null;
+        double? framesAsked = null;
         (int, int)? window = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -36,15 +36,15 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
                 case "--script": script = Value(); break;
                 case "--frame-ms":
                     var ms = Value();
-                    if (!double.TryParse(ms, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || !(m > 0 && m <= 1000))
-                        throw new ScriptException($"--frame-ms needs a number of milliseconds between 0 and 1000, got '{ms}'");
+                    if (!double.TryParse(ms, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || !(m >= 0.1 && m <= 1000))
+                        throw new ScriptException($"--frame-ms needs a number of milliseconds from 0.1 to 1000, got '{ms}'");
                     frameMs = m;
                     break;
                 case "--frames":
                     var n = Value();
-                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f <= 0)
+                    if (!double.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f <= 0)
                         throw new ScriptException($"--frames needs a positive whole number, got '{n}'");
-                    frames = f;
+                    framesAsked = f;
                     break;
                 case "--window":
                     var size = Value();
@@ -57,6 +57,11 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
                 default: throw new ScriptException($"unknown argument '{args[i]}'\n{Usage}");
             }
         }
+        var frameSeconds = frameMs / 1000 ?? GameHost.DefaultFrameSeconds;
+        if (framesAsked > Script.MaxFrames(frameSeconds))
+            throw new ScriptException(FormattableString.Invariant(
+                $"--frames {framesAsked} is more than a day of game time (at most {Script.MaxFrames(frameSeconds)} at {frameSeconds * 1000:0.###} ms a frame)"));
+        var frames = (int?)framesAsked;
         if (headless && script is null && frames is null)
             throw new ScriptException("--headless needs --script or --frames: nothing would happen without a window");
         if (headless && frameStats) throw new ScriptException("--frame-stats measures the window; it cannot run with --headless");

@@ -10,7 +10,14 @@ namespace Stockpot.Game;
 /// </summary>
 public static class Script
 {
-    public static List<ScriptCommand> Parse(string text, bool hasWindow)
+    /// <summary>A day: a longer wait or run is surely a typing mistake, and would look like a hang.</summary>
+    public const double MaxGameSeconds = 24 * 60 * 60;
+
+    /// <summary>The most frames that fit in a day of game time.</summary>
+    public static long MaxFrames(double frameSeconds) => (long)Math.Floor(MaxGameSeconds / frameSeconds + 1e-6);
+
+    /// <param name="frameSeconds">The game time of one frame, which bounds the frame counts.</param>
+    public static List<ScriptCommand> Parse(string text, bool hasWindow, double frameSeconds = GameHost.DefaultFrameSeconds)
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Split('\n');
@@ -30,16 +37,17 @@ public static class Script
                         throw new ScriptException($"{where}: '{argument}' is not a control; use a keyboard key such as rightArrow, w, z, r, escape, enter, or gamepad/buttonSouth");
                     break;
                 case "wait":
-                    if (!IsSeconds(argument)) throw new ScriptException($"{where}: wait needs a number of seconds, got '{argument}'");
+                    if (!IsSeconds(argument)) throw new ScriptException($"{where}: wait needs a number of seconds up to a day ({MaxGameSeconds}), got '{argument}'");
                     break;
                 case "hold":
                     var words = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
                     if (words.Length != 2 || !GameInput.IsControl(words[0]) || !IsSeconds(words[1]))
-                        throw new ScriptException($"{where}: hold needs a control and a number of seconds, such as 'hold z 1.5', got '{argument}'");
+                        throw new ScriptException($"{where}: hold needs a control and a number of seconds up to a day ({MaxGameSeconds}), such as 'hold z 1.5', got '{argument}'");
                     break;
                 case "frames":
-                    if (!int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out _))
-                        throw new ScriptException($"{where}: frames needs a whole number, got '{argument}'");
+                    if (!double.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames > MaxFrames(frameSeconds))
+                        throw new ScriptException(FormattableString.Invariant(
+                            $"{where}: frames needs a whole number up to a day of game time ({MaxFrames(frameSeconds)} at {frameSeconds * 1000:0.###} ms a frame), got '{argument}'"));
                     break;
                 case "touch" or "drag" or "click":
                     if (!TryPoint(argument, out _))
@@ -82,5 +90,5 @@ public static class Script
     }
 
     private static bool IsSeconds(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s);
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= MaxGameSeconds;
 }

@@ -25,11 +25,28 @@ public class ScriptTests
     [InlineData("touch 1 1\nlift\nlift", "script line 3: lift needs a finger down")]
     [InlineData("touch 1 1\ntouch 2 2", "script line 2: the finger is already down")]
     [InlineData("touch 1 1\nlift now", "script line 2: lift takes no argument")]
+    [InlineData("wait 86400.5", "script line 1: wait needs a number of seconds up to a day (86400)")]
+    [InlineData("wait 1e300", "script line 1: wait needs a number of seconds up to a day (86400)")]
+    [InlineData("hold z 100000", "script line 1: hold needs a control and a number of seconds up to a day (86400)")]
+    [InlineData("frames 5184001", "script line 1: frames needs a whole number up to a day of game time (5184000 at 16.667 ms a frame)")]
+    [InlineData("frames 99999999999999999999999", "script line 1: frames needs a whole number up to a day of game time")]
     public void Bad_lines_are_refused_before_anything_runs(string text, string message)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text, hasWindow: false));
         Assert.StartsWith(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("wait 86400\nhold z 86400\nframes 5184000", 1 / 60.0)]
+    [InlineData("frames 864000000", 0.0001)]
+    [InlineData("frames 86400", 1.0)]
+    public void Waits_and_frame_counts_up_to_a_day_of_game_time_are_taken(string text, double frameSeconds) =>
+        Assert.NotEmpty(Script.Parse(text, hasWindow: false, frameSeconds));
+
+    [Fact]
+    public void A_frame_count_is_bounded_by_the_frame_time_it_runs_at() =>
+        Assert.StartsWith("script line 1: frames needs a whole number up to a day of game time (86400 at 1000 ms a frame)",
+                          Assert.Throws<ScriptException>(() => Script.Parse("frames 86401", hasWindow: false, frameSeconds: 1.0)).Message);
 
     [Fact]
     public void Good_lines_parse_with_their_line_numbers_and_comments_are_skipped()
@@ -156,6 +173,10 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "--frames", "5", "--frame-stats" }).frameStats);
         Assert.Equal((800, 600), CommandLine.Parse(new[] { "--window", "800x600" }).window);
         Assert.Equal(new CommandLine(false, null, null, null, null, false), CommandLine.Parse(Array.Empty<string>()));
+        // The limits themselves: a tenth of a millisecond to a second a frame, and a day of game time.
+        Assert.Equal(0.1, CommandLine.Parse(new[] { "--frame-ms", "0.1", "--frames", "864000000" }).frameMs);
+        Assert.Equal(86400, CommandLine.Parse(new[] { "--frame-ms", "1000", "--frames", "86400" }).frames);
+        Assert.Equal(5184000, CommandLine.Parse(new[] { "--frames", "5184000" }).frames);
     }
 
     [Theory]
@@ -175,6 +196,11 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--frame-ms", "0")]
     [InlineData("--frame-ms", "fast")]
+    [InlineData("--frame-ms", "0.09")]
+    [InlineData("--frame-ms", "1000.5")]
+    [InlineData("--frames", "5184001")]
+    [InlineData("--frames", "86401", "--frame-ms", "1000")]
+    [InlineData("--frames", "99999999999999999999999")]
     [InlineData("--frames", "-3")]
     [InlineData("--headless")]
     [InlineData("--headless", "--frames", "3", "--frame-stats")]

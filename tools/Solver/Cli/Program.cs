@@ -1,3 +1,12 @@
+using Stockpot.Engine;
 using Stockpot.Solver.Cli;
 
-return SolveCommand.Run(args, Console.Out, Console.Error);
+try
+{
+    return SolveCommand.Run(args, new CheckedOutput(Console.Out), Console.Error);
+}
+catch (OutputException e)
+{
+    Console.Error.WriteLine("stockpot-solve: " + e.Message);
+    return SolveCommand.BadInput;
+}

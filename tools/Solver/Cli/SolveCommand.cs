@@ -8,7 +8,7 @@ namespace Stockpot.Solver.Cli;
 /// level, or a JSON array with --json; --table FOLDER solves every level of the content inside the folder
 /// and prints a Markdown table of their figures. A search gives up at its board limit or after S seconds (60 by
 /// default). Exits 0 when every level can be won with its secondary goal, 1 when one cannot (or the
-/// search gave up), 2 for a bad command line or a file that cannot be read.
+/// search gave up), 2 for a bad command line, a file that cannot be read or an output that cannot be written.
 /// </summary>
 public static class SolveCommand
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Stockpot.Desktop;
+namespace Stockpot.Engine;
 
 /// <summary>
 /// Standard output that reports a failed write (a full disk, a closed descriptor) as an
