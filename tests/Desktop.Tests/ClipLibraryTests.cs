@@ -67,6 +67,20 @@ public class ClipLibraryTests
         Assert.True(difference > 0.005, $"{a} and {b} differ only by {difference}");
     }
 
+    /// <summary>Undo is heard often, many times a second while held: it swells in rather than ticks, and stays below a push.</summary>
+    [Theory]
+    [InlineData("cancel_0")]
+    [InlineData("cancel_1")]
+    [InlineData("cancel_2")]
+    public void The_undo_sound_is_soft(string name)
+    {
+        var s = clips.Value[name];
+        var peak = s.Max(MathF.Abs);
+        var onset = s.Take(Synth.SampleRate * 5 / 1000).Max(MathF.Abs);
+        Assert.True(onset < 0.4f * peak, $"{name} reaches {onset / peak:P0} of its peak in its first 5 ms: it ticks");
+        Assert.True(peak < clips.Value["push_0"].Max(MathF.Abs), $"{name} peaks at {peak}, as loud as a push");
+    }
+
     [Fact]
     public void Synthesis_is_repeatable_and_unknown_names_give_nothing()
     {

@@ -42,6 +42,19 @@ public class PanArtTests
         Assert.InRange(water / (double)body, 0.35, 0.6);
     }
 
+    /// <summary>The no-colour pot is dark iron: its wall is far darker than the white pot's, band and all.</summary>
+    [Fact]
+    public void The_no_colour_pot_is_plainly_not_the_white_one()
+    {
+        double Wall(string pot)
+        {
+            var outside = Pixels(pot).Where(p => At(pot, p.x, p.y)[3] == 255 && At("pan_water", p.x, p.y)[3] == 0).ToList();
+            return outside.Average(p => { var c = At(pot, p.x, p.y); return (c[0] + c[1] + c[2]) / 3.0; });
+        }
+        Assert.True(Wall("pan_white") - Wall("pan_none") > 60, $"white {Wall("pan_white"):F0}, no colour {Wall("pan_none"):F0}");
+        Assert.True(Wall("pan_yellow") - Wall("pan_none") > 40);
+    }
+
     [Theory]
     [InlineData("bubbles_back")]
     [InlineData("bubbles_front")]

@@ -72,6 +72,47 @@ public class WindowTests
         Assert.Contains("\"facing\":\"Right\"", r.stdout);
     }
 
+    [Fact]
+    public void An_undo_rings_the_chef_it_moved_back_for_a_moment()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var folder = Path.GetDirectoryName(level)!;
+        var undone = Path.Combine(folder, "undone.png");
+        var later = Path.Combine(folder, "later.png");
+        var r = StockpotProcess.Run(new[] { "--scene", level, "--script", "-" },
+            $"frames 5\ntap rightArrow\nwait 0.5\ntap z\nframes 3\nscreenshot {undone}\nwait 1\nscreenshot {later}\n", window: true);
+        Assert.True(r.exitCode == 0, r.stderr);
+
+        var chef = CellToWindow(level)(3, 2);
+        using var a = new Picture(undone);
+        using var b = new Picture(later);
+        // The ring is pale blue; nothing else near the chef is: not the cream floor, the white coat or the dark trousers.
+        bool Ring(Vector3 c) => c.Z >= 190 && c.Z - c.X >= 25;
+        Assert.True(a.Count(chef, 70, Ring) > 150, "no ring around the chef just after the undo");
+        Assert.Equal(0, b.Count(chef, 70, Ring));
+    }
+
+    [Fact]
+    public void At_800x600_the_key_hints_keep_fourteen_pixel_text()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var folder = Path.GetDirectoryName(level)!;
+        int HintWidth(string size)
+        {
+            var shot = Path.Combine(folder, $"hints-{size}.png");
+            var r = StockpotProcess.Run(new[] { "--scene", level, "--window", size, "--script", "-" }, $"frames 5\nscreenshot {shot}\n", window: true);
+            Assert.True(r.exitCode == 0, r.stderr);
+            using var picture = new Picture(shot);
+            var t = CanvasTransform.ForWindow(picture.width, picture.height);
+            // The hint line's box, right-aligned at the bottom of the canvas, in window pixels.
+            var (left, top) = (t.ToWindow(new Vector2(1000, 1005)), t.ToWindow(new Vector2(1880, 1065)));
+            return picture.InkWidth((int)left.X, (int)top.X, (int)left.Y, (int)top.Y, c => c.X + c.Y + c.Z > 3 * 120);
+        }
+        // At 1280x720 the 30 px hints draw 20 px tall; at 800x600 they would shrink to 12.5 px but hold at 14.
+        var ratio = HintWidth("800x600") / (double)HintWidth("1280x720");
+        Assert.InRange(ratio, 0.67, 0.73);
+    }
+
     /// <summary>Where a cell's centre lands in a 1280x720 window, through the level's own camera.</summary>
     private static Func<int, int, Vector2> CellToWindow(string levelPath)
     {
@@ -115,6 +156,36 @@ public class WindowTests
                     n++;
                 }
             return sum / n;
+        }
+
+        public Vector3 At(int x, int y)
+        {
+            var c = Raylib.GetImageColor(image, x, y);
+            return new Vector3(c.R, c.G, c.B);
+        }
+
+        public int Count(Vector2 centre, int radius, Func<Vector3, bool> match)
+        {
+            var n = 0;
+            for (var dy = -radius; dy <= radius; dy++)
+                for (var dx = -radius; dx <= radius; dx++)
+                    if (match(At((int)centre.X + dx, (int)centre.Y + dy))) n++;
+            return n;
+        }
+
+        /// <summary>From the leftmost to the rightmost column of the box that holds a matching pixel.</summary>
+        public int InkWidth(int left, int right, int top, int bottom, Func<Vector3, bool> match)
+        {
+            int first = int.MaxValue, last = -1;
+            for (var x = left; x <= right; x++)
+                for (var y = top; y <= bottom; y++)
+                    if (match(At(x, y)))
+                    {
+                        first = Math.Min(first, x);
+                        last = x;
+                        break;
+                    }
+            return last < 0 ? 0 : last - first + 1;
         }
 
         public void Dispose() => Raylib.UnloadImage(image);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stockpot.Desktop.Art;
 
-/// <summary>Things on or just above the floor: the contact shadow and the dust a pushed piece kicks up.</summary>
+/// <summary>Things on or just above the floor: the contact shadow, the dust a pushed piece kicks up, and the cues of a refusal and an undo.</summary>
 public static class EffectArt
 {
     // The puff of each dust frame: its clouds as (x, y, radius) and how opaque it still is.
@@ -28,7 +28,25 @@ public static class EffectArt
         ArtStyle.World("dust", Dust),
         .. puffs.Select((puff, i) => ArtStyle.World($"dust_{i}", p => Puff(p, puff.clouds, puff.alpha))),
         .. smokes.Select((puff, i) => ArtStyle.World($"smoke_{i}", p => Smoke(p, puff.clouds, puff.alpha))),
+        ArtStyle.World("undo_ring", UndoRing),
     ];
+
+    /// <summary>
+    /// A pale ring that turns back on itself, the arrow of an undo: it circles a piece that undo put back.
+    /// Light with a dark outline, it shows on the pale floor and on the dark walls alike.
+    /// </summary>
+    private static void UndoRing(Painter p)
+    {
+        const float radius = 0.4f, thickness = 0.075f;
+        // The arc runs anticlockwise from 80 degrees round to 40; the arrow head sits at its end, in the gap.
+        static Vector2 At(float degrees, float r) => new(r * MathF.Cos(degrees * MathF.PI / 180), -r * MathF.Sin(degrees * MathF.PI / 180));
+        var gap = Shape.HalfPlane(Vector2.Zero, At(40 - 90, 1)) & Shape.HalfPlane(Vector2.Zero, At(80 + 90, 1));
+        var end = At(40, radius);
+        var outward = At(40, 1);
+        var head = Shapes.Polygon(end + outward * 0.1f, end + At(40 + 90, 0.14f), end - outward * 0.1f);
+        var arrow = (Shapes.Ring(0, 0, radius, thickness) - gap) | head;
+        p.Inked(arrow, Paints.Vertical(Ink.Hex(0xe4f3ff), Ink.Hex(0x8cc8f2), -radius, radius), 0.03f);
+    }
 
     /// <summary>Dark, sooty clouds with a lighter top, plainly not the white water of a splash.</summary>
     private static void Smoke(Painter p, (float x, float y, float r)[] clouds, float alpha)

@@ -4,7 +4,8 @@ namespace Stockpot.Desktop.Art;
 
 /// <summary>
 /// The stockpots, seen from above at the counters' slant: a steel pot with a band of its colour on the
-/// front wall and two side handles. The water, the bubbles and the bread are drawn over it in the same frame.
+/// front wall and two side handles; the no-colour pot is plain dark iron, so it never reads as the white one.
+/// The water, the bubbles and the bread are drawn over it in the same frame.
 /// </summary>
 public static class PanArt
 {
@@ -21,10 +22,10 @@ public static class PanArt
 
     public static IEnumerable<ArtPiece> Pieces =>
     [
-        ArtStyle.World("pan_yellow", p => Pot(p, Ink.Hex(0xf2bb22))),
-        ArtStyle.World("pan_red", p => Pot(p, Ink.Hex(0xd9402f))),
-        ArtStyle.World("pan_white", p => Pot(p, Ink.Hex(0xf7f3ea))),
-        ArtStyle.World("pan_none", p => Pot(p, Ink.Hex(0x8b949c))),
+        ArtStyle.World("pan_yellow", p => Pot(p, steel, Ink.Hex(0xf2bb22))),
+        ArtStyle.World("pan_red", p => Pot(p, steel, Ink.Hex(0xd9402f))),
+        ArtStyle.World("pan_white", p => Pot(p, steel, Ink.Hex(0xf7f3ea))),
+        ArtStyle.World("pan_none", p => Pot(p, Ink.Hex(0x5a6068), null)),
         ArtStyle.World("pan_water", Water),
         ArtStyle.World("bubbles_back", p => Bubbles(p, [(-0.15f, -0.2f, 0.052f), (0.13f, -0.21f, 0.04f), (0.25f, -0.1f, 0.03f), (-0.28f, -0.11f, 0.024f)])),
         ArtStyle.World("bubbles_front", p => Bubbles(p, [(-0.19f, -0.01f, 0.046f), (0.18f, 0f, 0.038f), (0.03f, 0.055f, 0.026f), (0.29f, -0.04f, 0.02f)])),
@@ -35,25 +36,29 @@ public static class PanArt
     /// <summary>The part of the opening the water covers; bubbles stay on it.</summary>
     private static Shape WaterSurface => Shapes.Ellipse(0, WaterY, WaterRx, WaterRy) & Opening;
 
-    private static void Pot(Painter p, Vector4 band)
+    // The rim is the metal polished: for steel nearly white, for iron a dull grey.
+    private static void Pot(Painter p, Vector4 metal, Vector4? band)
     {
         var rim = Shapes.Ellipse(0, RimY, RimRx, RimRy);
         var body = rim | Shapes.Box(0, RimY + WallDepth / 2, RimRx, WallDepth / 2) | Shapes.Ellipse(0, RimY + WallDepth, RimRx, RimRy);
         p.Fill(Shapes.Ellipse(0.02f, RimY + WallDepth + RimRy - 0.02f, RimRx + 0.02f, 0.07f), Ink.WithAlpha(Vector4.Zero, 0.3f), 0.06f);
 
         foreach (var side in new[] { -1f, 1f }) Handle(p, side);
-        p.Inked(body, Cylinder(steel));
+        p.Inked(body, Cylinder(metal));
         var front = Shape.HalfPlane(new Vector2(0, RimY), new Vector2(0, -1));
-        var stripe = (Shapes.Ellipse(0, RimY + BandBottom, RimRx, RimRy) - Shapes.Ellipse(0, RimY + BandTop, RimRx, RimRy)) & front & body;
-        p.Fill(stripe, Cylinder(band));
-        p.Fill(stripe - stripe.Moved(0, -0.014f), Ink.WithAlpha(ArtStyle.Line, 0.3f));
-        p.Fill(stripe - stripe.Moved(0, 0.012f), Ink.WithAlpha(ArtStyle.White, 0.4f));
+        if (band is { } colour)
+        {
+            var stripe = (Shapes.Ellipse(0, RimY + BandBottom, RimRx, RimRy) - Shapes.Ellipse(0, RimY + BandTop, RimRx, RimRy)) & front & body;
+            p.Fill(stripe, Cylinder(colour));
+            p.Fill(stripe - stripe.Moved(0, -0.014f), Ink.WithAlpha(ArtStyle.Line, 0.3f));
+            p.Fill(stripe - stripe.Moved(0, 0.012f), Ink.WithAlpha(ArtStyle.White, 0.4f));
+        }
         var foot = (body - Shapes.Ellipse(0, RimY + WallDepth - 0.03f, RimRx, RimRy)) & front;
         p.Fill(foot, Ink.WithAlpha(ArtStyle.Line, 0.3f));
         p.Fill(Shapes.Capsule(-0.25f, RimY + RimRy * 0.62f, -0.25f, RimY + WallDepth + RimRy * 0.5f, 0.022f) & body - rim,
                Ink.WithAlpha(ArtStyle.White, 0.45f), 0.02f);
 
-        p.Fill(rim, Paints.Radial(-0.15f, RimY - 0.15f, 0.55f, Ink.Hex(0xf4f6f7), Ink.Hex(0xa5aeb6)));
+        p.Fill(rim, Paints.Radial(-0.15f, RimY - 0.15f, 0.55f, Ink.Shade(metal, 1.84f), Ink.Shade(metal, 0.89f)));
         p.Fill(Shapes.Ring(0, RimY, RimRx, 0.008f) & front, Ink.WithAlpha(ArtStyle.Line, 0.5f));
         p.Fill(Opening.Grow(0.01f), Ink.WithAlpha(ArtStyle.Line, 0.8f));
         p.Fill(Opening, Paints.Vertical(Ink.Hex(0x9aa4ad), Ink.Hex(0x454c53), RimY - OpeningRy, WaterY - WaterRy + 0.03f));

@@ -71,13 +71,20 @@ public static class SoundEffects
         return Synth.Normalize(buffer, 0.6f);
     }
 
+    /// <summary>
+    /// Undo, heard many times a second while held: a soft tone that glides up, as if the step were drawn
+    /// back, over a breath of air. It swells in, so it never ticks; each variant sits a little lower.
+    /// </summary>
     public static float[] Cancel(int variant)
     {
-        var buffer = Synth.Buffer(0.14);
-        var from = Synth.Midi(84 - variant * 2);
-        var blip = Synth.Sweep(from, from * 0.75f, 0.09f);
-        Synth.Add(buffer, 0, 0.14, t => { var s = blip(t); return (s + 0.2f * s * s * s) * Synth.Envelope(t, 0.004f, 28) * Synth.Tail(t, 0.14f); });
-        return Synth.Normalize(buffer, 0.45f);
+        const float length = 0.2f;
+        var buffer = Synth.Buffer(length);
+        var from = Synth.Midi(67 - variant * 2);
+        var glide = Synth.Sweep(from, from * 1.5f, 0.14f);
+        var air = Synth.Noise(21 + variant, 0.9f);
+        Synth.Add(buffer, 0, length, t =>
+            (glide(t) * Synth.Envelope(t, 0.02f, 14) + 0.25f * air(t) * Synth.Envelope(t, 0.03f, 18)) * Synth.Tail(t, length, 0.05f));
+        return Synth.Normalize(buffer, 0.35f);
     }
 
     public static float[] Reload()

@@ -39,6 +39,7 @@ public sealed class GridManager : Component
     public bool hitAlreadyDelete;
     public int LastIngredientAddHitNumber;
     public IntVariable? counterValue;
+    public UndoCue? undoCue;
 
     // The cells each piece under way leaves and enters (the same cell twice while a roll pauses on it).
     private readonly Dictionary<Component, (Vector2 from, Vector2 to)> underWay = new();
@@ -188,6 +189,7 @@ public sealed class GridManager : Component
     public void Cancel()
     {
         var target = UndoTarget();
+        undoCue?.Remember();
         Halt();
         var manager = recipeManager;
         while (manager != null && (manager.win || manager.loose) && movementNumber > LastIngredientAddHitNumber) CancelAction();
@@ -200,6 +202,7 @@ public sealed class GridManager : Component
         }
         restPoints.RemoveAll(step => step > movementNumber);
         NoteRest();
+        undoCue?.ShowMoved();
     }
 
     /// <summary>Reverts every record of the current step: chef, pans, cards, ingredients, then the last stain.</summary>

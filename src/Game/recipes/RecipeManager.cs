@@ -25,6 +25,8 @@ public sealed class RecipeManager : Component
     public Color _saucePanYellowColor = new(1f, 0.84f, 0.36f);
     public Color _saucePanRedColor = new(0.93f, 0.45f, 0.4f);
     public Color _saucePanWhiteColor = new(0.93f, 0.93f, 0.9f);
+    // Slate, like the iron of the no-colour pot: plainly not the white card.
+    public Color _saucePanNoColor = new(0.6f, 0.65f, 0.7f);
     public AudioSource source = null!;
     public AudioClip? winSound, looseSound, failGoalSound;
 
@@ -69,7 +71,7 @@ public sealed class RecipeManager : Component
         SaucePan.SaucePanColor.yellow => saucePanYellowColor,
         SaucePan.SaucePanColor.red => saucePanRedColor,
         SaucePan.SaucePanColor.white => saucePanWhiteColor,
-        _ => Color.white,
+        _ => _saucePanNoColor,
     };
 
     /// <summary>The board hands over an ingredient whose next cell is this pan.</summary>

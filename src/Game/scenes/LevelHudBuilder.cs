@@ -42,7 +42,7 @@ internal static class LevelHudBuilder
         var card = block.AddComponent<RecipeBlock>();
         card.recipeManager = manager;
         card.block = block;
-        card.background = Ui.Image(scene, "Background", block.transform, new Rect(0, 0, cardSize.X, cardSize.Y), "card", Color.white);
+        card.background = Ui.Image(scene, "Background", block.transform, new Rect(0, 0, cardSize.X, cardSize.Y), "card", manager.ColorOf(SaucePan.SaucePanColor.None));
         // The recipe fills the card; its label is small.
         Ui.Localized(scene, "Title", block.transform, new Rect(26, 14, cardSize.X - 52, 40), "recipe_title", 30, ink.WithAlpha(0.8f), TextAlign.Left);
 

@@ -73,6 +73,7 @@ public static class LevelSceneBuilder
             }
         }
         AddPlayerInput(scene, grid._player!, options.optionData);
+        AddUndoCue(scene, grid);
         LevelHudBuilder.Build(scene, grid, recipeManager, definition, options);
         AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
@@ -109,6 +110,20 @@ public static class LevelSceneBuilder
         cue.smoke = AddSprite(scene.CreateObject("RefusalSmoke"), "smoke_0", 1000, 1.3f);
         cue.source = GameSource(manager.gameObject);
         cue.refuseSound = new AudioClip("refuse", 0.5f);
+    }
+
+    // Above every piece, like the smoke: a ring the piece itself hid would not be felt.
+    private static void AddUndoCue(Scene scene, GridManager grid)
+    {
+        var cue = grid.gameObject.AddComponent<UndoCue>();
+        var pieces = new List<(Component piece, float lift)> { (grid._player!, 0.22f) };
+        pieces.AddRange(grid.ingredients.Select(i => ((Component)i, 0.08f)));
+        foreach (var (piece, lift) in pieces)
+        {
+            var ring = scene.CreateObject("UndoRing", piece.transform.position + new Vector3(0, lift, 0), piece.transform);
+            cue.rings.Add((piece.transform, AddSprite(ring, "undo_ring", 1001, 1.15f)));
+        }
+        grid.undoCue = cue;
     }
 
     private static void AddCamera(Scene scene, LevelDefinition definition, (Vector2 centre, Vector2 area) place)

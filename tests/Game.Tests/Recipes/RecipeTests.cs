@@ -158,6 +158,25 @@ public class RecipeTests
         Assert.Equal(-1, f.Card(0).movements[^1].ingredientId); // the losing push is recorded on the bound card
     }
 
+    /// <summary>The no-colour card must not pass for a white one, nor the other way round.</summary>
+    [Fact]
+    public void Every_recipe_card_has_its_own_colour_and_the_no_colour_card_is_plainly_not_white()
+    {
+        var f = Level("recipe: white pumpkin\nrecipe: none coco\nrecipe: yellow tofu\n", """
+            ########
+            #CpW.N.#
+            #.c..Y.#
+            #.t....#
+            ########
+            """);
+        var colours = Enumerable.Range(0, 3).Select(k => f.Card(k).background.color).ToArray();
+        static float Distance(Engine.Color a, Engine.Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b);
+        Assert.Equal(f.recipes.saucePanWhiteColor, colours[0]);
+        Assert.Equal(f.recipes.saucePanYellowColor, colours[2]);
+        Assert.True(Distance(colours[0], colours[1]) > 0.6f, $"the no-colour card {colours[1]} looks like the white one {colours[0]}");
+        Assert.True(Distance(colours[1], colours[2]) > 0.6f, $"the no-colour card {colours[1]} looks like the yellow one {colours[2]}");
+    }
+
     [Fact]
     public void Each_goal_label_shows_only_for_its_goal()
     {
