@@ -24,6 +24,7 @@ public sealed class GridManager : Component
 
     public RecipeManager? _recipeManager;
     public Player? _player;
+    public Redo? redo;
     public List<Ingredient> ingredients = new();
     public List<SaucePan> saucePans = new();
     public Transform? tomatoStainsParent;
@@ -190,6 +191,8 @@ public sealed class GridManager : Component
     {
         var target = UndoTarget();
         undoCue?.Remember();
+        redo?.Interrupt();
+        var before = movementNumber;
         Halt();
         var manager = recipeManager;
         while (manager != null && (manager.win || manager.loose) && movementNumber > LastIngredientAddHitNumber) CancelAction();
@@ -201,6 +204,7 @@ public sealed class GridManager : Component
             while (movementNumber > target) CancelAction();
         }
         restPoints.RemoveAll(step => step > movementNumber);
+        if (movementNumber < before) redo?.Undone(movementNumber);
         NoteRest();
         undoCue?.ShowMoved();
     }

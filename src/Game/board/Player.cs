@@ -23,6 +23,7 @@ public sealed class Player : Component
     public OptionManager? optionManager;
     public ValidateCancelManager? validateCancelManager;
     public GridManager gridManager = null!;
+    public Redo? redo;
     public SpriteRenderer? playerImg;
     public Animator? animator;
     public AudioSource? audioSource;
@@ -49,6 +50,7 @@ public sealed class Player : Component
     public bool firstCancel = true;
     public float cancelSpeed = 2f;
     public int lastFootStep = -1;
+    private int pushes;
 
     public bool canMove { get => _canMove; set => _canMove = value; }
 
@@ -56,6 +58,7 @@ public sealed class Player : Component
 
     protected override void Update()
     {
+        redo?.ReplayDue();
         if (canMove && !isMoving && axis != Vector2.Zero)
         {
             if (MathF.Abs(axis.Y) > MathF.Abs(axis.X))
@@ -187,7 +190,11 @@ public sealed class Player : Component
     public int GetMovementsCount() => movements.Count;
 
     /// <summary>Called by the board when the chef's step reached an ingredient: shows the push pose once per approach.</summary>
-    public void Push() => moveCoroutine = StartCoroutine(PushCoroutine());
+    public void Push()
+    {
+        pushes++;
+        moveCoroutine = StartCoroutine(PushCoroutine());
+    }
 
     public void AddMovement()
     {
@@ -226,11 +233,29 @@ public sealed class Player : Component
 
     private Vector2 Position => new(transform.position.X, transform.position.Y);
 
-    private void TryStep(Direction facing, int x, int y)
+    /// <summary>Makes a noted action again, in the press and push state it was made in (redo).</summary>
+    public void Replay(Redo.Step step)
+    {
+        var (x, y) = step.direction switch
+        {
+            Direction.Right => (1, 0),
+            Direction.Left => (-1, 0),
+            Direction.Top => (0, 1),
+            _ => (0, -1),
+        };
+        TryStep(step.direction, x, y, step);
+    }
+
+    private void TryStep(Direction facing, int x, int y, Redo.Step? replayed = null)
     {
         if (!canMove || isMoving) return;
         SetDirection(facing, true);
-        if (gridManager.checkIfCanGoTo(Position, x, y, null, true)) WaitBeforeMove(x, y);
+        if (replayed != null) (newInput, hasMoveSincePush) = (replayed.freshPress, replayed.hasMoveSincePush);
+        var step = new Redo.Step(facing, newInput, hasMoveSincePush, runtime.clock.time, gridManager.movementNumber);
+        var pushesBefore = pushes;
+        var granted = gridManager.checkIfCanGoTo(Position, x, y, null, true);
+        if (granted || pushes != pushesBefore) redo?.Made(step, replayed != null);
+        if (granted) WaitBeforeMove(x, y);
     }
 
     private void WaitBeforeMove(int x, int y)

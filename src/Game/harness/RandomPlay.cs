@@ -63,9 +63,9 @@ public sealed class RandomPlay(GameHost host, int seed)
         onSettled?.Invoke();
     }
 
-    /// <summary>Something on the board still moves: a piece, the chef, an undo, a tween or a pan's intake.</summary>
+    /// <summary>Something on the board still moves: a piece, the chef, an undo, a redo, a tween or a pan's intake.</summary>
     public static bool IsBusy(GridManager grid) =>
-        !grid.atRest || grid.player is { isMoving: true } or { isCanceling: true } || grid.runtime.tweens.count > 0 ||
+        !grid.atRest || grid.player is { isMoving: true } or { isCanceling: true } || grid.redo is { isReplaying: true } || grid.runtime.tweens.count > 0 ||
         grid.ingredients.Any(i => i.alreadyAddHit) ||
         grid.saucePans.Any(p => p.addIngredientCoroutine?.isRunning == true || p.splashCoroutine?.isRunning == true || p.finishedCoroutine?.isRunning == true);
 

@@ -32,6 +32,7 @@ public static class SceneDump
             else w.WriteNull("player");
             var grid = scene?.FindComponent<GridManager>();
             w.WriteNumber("movementNumber", grid?.movementNumber ?? 0);
+            w.WriteNumber("redoAvailable", grid?.redo?.available ?? 0);
             WriteBoard(w, grid);
             WriteWindows(w, scene, grid?.recipeManager);
             WriteOptions(w, scene?.FindComponent<OptionManager>());

@@ -15,6 +15,7 @@ public sealed class KeyHintLine : Component
     public sealed record Hint(string wordKey, params (string action, string keyKey)[] keys);
 
     public static readonly Hint Undo = new("hint_undo", ("CancelAction", "key_undo"));
+    public static readonly Hint Redo = new("hint_redo", ("Redo", "key_redo"));
     public static readonly Hint Restart = new("hint_restart", ("Reload", "key_restart"));
     public static readonly Hint Help = new("hint_help", ("OpenTutorial", "key_help"));
     public static readonly Hint Map = new("hint_map", ("QuitAction", "key_back"));
@@ -81,6 +82,8 @@ public sealed class KeyHintLine : Component
             "buttonNorth" => "Y",
             "start" => "Start",
             "select" => "Select",
+            "leftShoulder" => "LB",
+            "rightShoulder" => "RB",
             _ => control,
         };
     }

@@ -4,7 +4,7 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// The desktop "Player" map: the touch build's actions plus the mouse ones, with the gamepad's undo and
-/// reload buttons swapped and the two debug keys bound. Each instance owns its own action set.
+/// reload buttons swapped and the two debug keys bound, and redo. Each instance owns its own action set.
 /// </summary>
 public sealed class PlayerInputActionsWithMouse : InputActionCollection
 {
@@ -37,6 +37,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
     private readonly InputAction m_Player_AnyControllerAction;
     private readonly InputAction m_Player_DebugReset;
     private readonly InputAction m_Player_DebutUnlock;
+    private readonly InputAction m_Player_Redo;
 
     public PlayerInputActionsWithMouse(InputSystem input) : base(input, nameof(PlayerInputActionsWithMouse))
     {
@@ -68,6 +69,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
         m_Player_AnyControllerAction = FindAction(m_Player, "AnyControllerAction");
         m_Player_DebugReset = FindAction(m_Player, "DebugReset");
         m_Player_DebutUnlock = FindAction(m_Player, "DebutUnlock");
+        m_Player_Redo = FindAction(m_Player, "Redo");
     }
 
     public PlayerActions Player => new(this);
@@ -106,6 +108,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
         public InputAction AnyControllerAction => m_Wrapper.m_Player_AnyControllerAction;
         public InputAction DebugReset => m_Wrapper.m_Player_DebugReset;
         public InputAction DebutUnlock => m_Wrapper.m_Player_DebutUnlock;
+        public InputAction Redo => m_Wrapper.m_Player_Redo;
 
         public InputActionMap Get() => m_Wrapper.m_Player;
 
@@ -154,6 +157,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
             (AnyControllerAction, receiver.OnAnyControllerAction),
             (DebugReset, receiver.OnDebugReset),
             (DebutUnlock, receiver.OnDebutUnlock),
+            (Redo, receiver.OnRedo),
         ];
     }
 
@@ -186,5 +190,6 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
         void OnAnyControllerAction(InputAction.CallbackContext context);
         void OnDebugReset(InputAction.CallbackContext context);
         void OnDebutUnlock(InputAction.CallbackContext context);
+        void OnRedo(InputAction.CallbackContext context);
     }
 }

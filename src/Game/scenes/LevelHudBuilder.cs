@@ -138,8 +138,8 @@ internal static class LevelHudBuilder
     private static void AddControlsHint(Scene scene, Transform parent, LevelDefinition definition, OptionManager options)
     {
         var hints = definition.level.tutorials.Count > 0
-            ? new[] { KeyHintLine.Undo, KeyHintLine.Restart, KeyHintLine.Help, KeyHintLine.Map }
-            : new[] { KeyHintLine.Undo, KeyHintLine.Restart, KeyHintLine.Map };
+            ? new[] { KeyHintLine.Undo, KeyHintLine.Redo, KeyHintLine.Restart, KeyHintLine.Help, KeyHintLine.Map }
+            : new[] { KeyHintLine.Undo, KeyHintLine.Redo, KeyHintLine.Restart, KeyHintLine.Map };
         Ui.Hints(scene, "ControlsHint", parent, new Rect(1000, 1010, 880, 50), 30, cream.WithAlpha(0.85f), TextAlign.Right, options, hints);
     }
 

@@ -268,6 +268,8 @@ public static class LevelSceneBuilder
         var go = scene.CreateObject("Player", piece.position);
         var player = go.AddComponent<Player>();
         player.gridManager = grid;
+        player.redo = grid.redo = go.AddComponent<Redo>();
+        player.redo.player = player;
         player.audioSource = GameSource(go);
         player.cancelSource = GameSource(go);
         player.footStepSounds = Enumerable.Range(0, 4).Select(i => new AudioClip($"footstep_{i}", 0.15f)).ToList();
@@ -290,6 +292,7 @@ public static class LevelSceneBuilder
         input.Bind("Move", player.Move);
         input.Bind("CancelAction", player.Cancel);
         input.Bind("Reload", player.Reload);
+        input.Bind("Redo", player.redo!.RedoAction);
     }
 
     /// <summary>A source of the board's own sounds, heard at the game-sounds volume.</summary>

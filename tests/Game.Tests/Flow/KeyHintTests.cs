@@ -12,11 +12,11 @@ public class KeyHintTests
     {
         var plain = new LevelFixture(FlowParts.WinningMap);
         plain.Frames(1);
-        Assert.Equal("Z undo   R restart   Esc map", HudHint(plain));
+        Assert.Equal("Z undo   Y redo   R restart   Esc map", HudHint(plain));
 
         var taught = new LevelFixture(FlowParts.WinningMap, "name: T-1\nrecipe: yellow pumpkin\ntutorial: push\n");
         taught.Frames(1);
-        Assert.Equal("Z undo   R restart   H help   Esc map", HudHint(taught));
+        Assert.Equal("Z undo   Y redo   R restart   H help   Esc map", HudHint(taught));
     }
 
     [Theory]
@@ -36,7 +36,7 @@ public class KeyHintTests
         var f = new LevelFixture(FlowParts.WinningMap, "name: T-1\nrecipe: yellow pumpkin\ntutorial: push\n");
         f.Options().SetController();
         f.Frames(1);
-        Assert.Equal("X undo   B restart   Y help   Select map", HudHint(f));
+        Assert.Equal("X undo   RB redo   B restart   Y help   Select map", HudHint(f));
         Assert.Equal("Y / B to close", f.scene.Find("Tutorial")!.transform.Find("Panel/Hint")!.gameObject.GetComponent<Text>()!.text);
 
         f.Options().SetKeyboard();
@@ -51,7 +51,7 @@ public class KeyHintTests
         var settings = f.host.runtime.localization;
         settings.SelectedLocale = settings.AvailableLocales.First(l => l.code == "fr");
         f.Frames(1);
-        Assert.Equal("W annuler   R recommencer   Échap carte", HudHint(f));
+        Assert.Equal("W annuler   Y rétablir   R recommencer   Échap carte", HudHint(f));
     }
 
     /// <summary>The README's gamepad column says what each button does in a level.</summary>
