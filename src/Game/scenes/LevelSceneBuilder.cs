@@ -292,7 +292,8 @@ public static class LevelSceneBuilder
         input.Bind("Move", player.Move);
         input.Bind("CancelAction", player.Cancel);
         input.Bind("Reload", player.Reload);
-        input.Bind("Redo", player.redo!.RedoAction);
+        // Redo has keys and a pad button only: the touch build's map has no such action.
+        if (input.actions.FindAction("Redo") != null) input.Bind("Redo", player.redo!.RedoAction);
     }
 
     /// <summary>A source of the board's own sounds, heard at the game-sounds volume.</summary>
