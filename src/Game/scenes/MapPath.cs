@@ -18,6 +18,9 @@ internal static class MapPath
     /// <summary>Keeps the dots off the buttons.</summary>
     public const float Clearance = 95;
 
+    /// <summary>How far a secret's place keeps from its own level, the other levels and the path's dots.</summary>
+    private const float OwnGap = 170, NeighbourGap = 260, PathGap = 150;
+
     public static List<Vector2> MainPlaces(int count)
     {
         var places = new List<Vector2>(count);
@@ -38,9 +41,36 @@ internal static class MapPath
         return places;
     }
 
-    /// <summary>The main level a secret branches from: secrets spread evenly along the path, past its first level (the back button's corner).</summary>
-    public static int Anchor(int secret, int secretCount, int mainCount) =>
+    /// <summary>
+    /// The main level each secret branches from: secrets spread evenly along the path, past its first level
+    /// (the back button's corner), each moved to the nearest free level whose hanging place is clear of
+    /// the other levels and of the path, so that no secret reads as a stop on the main path.
+    /// </summary>
+    public static List<int> Anchors(IReadOnlyList<Vector2> main, int secretCount, IReadOnlyList<Vector2> path)
+    {
+        var anchors = new List<int>();
+        var first = Math.Min(1, main.Count - 1);
+        for (var s = 0; s < secretCount; s++)
+        {
+            var spread = Anchor(s, secretCount, main.Count);
+            var free = Enumerable.Range(first, Math.Max(0, main.Count - first))
+                .Where(i => !anchors.Contains(i))
+                .OrderBy(i => !HangsClear(main, i, path)).ThenBy(i => Math.Abs(i - spread));
+            anchors.Add(free.DefaultIfEmpty(spread).First());
+        }
+        return anchors;
+    }
+
+    private static int Anchor(int secret, int secretCount, int mainCount) =>
         Math.Clamp((int)MathF.Round((secret + 1f) * mainCount / (secretCount + 1)), Math.Min(1, mainCount - 1), Math.Max(0, mainCount - 1));
+
+    private static bool HangsClear(IReadOnlyList<Vector2> main, int anchor, IReadOnlyList<Vector2> path)
+    {
+        var place = SecretPlace(main, anchor);
+        return Vector2.Distance(place, main[anchor]) >= OwnGap
+               && main.Where((_, i) => i != anchor).All(p => Vector2.Distance(p, place) >= NeighbourGap)
+               && path.All(d => Vector2.Distance(d, place) >= PathGap);
+    }
 
     /// <summary>A secret hangs below its level, clear of the title above the path and of the path itself.</summary>
     public static Vector2 SecretPlace(IReadOnlyList<Vector2> main, int anchor)

@@ -30,9 +30,9 @@ public static class WorldMapSceneBuilder
         var secret = levels.Where(l => l.starNeeded > 0).ToList();
 
         var mainPlaces = MapPath.MainPlaces(main.Count);
-        var anchors = Enumerable.Range(0, secret.Count).Select(i => MapPath.Anchor(i, secret.Count, main.Count)).ToList();
-        var secretPlaces = anchors.Select(a => MapPath.SecretPlace(mainPlaces, a)).ToList();
         var dots = MapPath.Dots(mainPlaces, DotSpacing);
+        var anchors = MapPath.Anchors(mainPlaces, secret.Count, dots);
+        var secretPlaces = anchors.Select(a => MapPath.SecretPlace(mainPlaces, a)).ToList();
         for (var i = 0; i < secret.Count && main.Count > 0; i++) dots.AddRange(MapPath.Branch(mainPlaces[anchors[i]], secretPlaces[i], DotSpacing));
 
         AddProps(scene, canvas, worldNumber, mainPlaces.Concat(secretPlaces).ToList(), dots);
@@ -139,12 +139,14 @@ public static class WorldMapSceneBuilder
     private static void AddProps(Scene scene, Transform canvas, int worldNumber, List<Vector2> buttons, List<Vector2> dots)
     {
         var props = Ui.Node(scene, "Props", canvas, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight)).transform;
+        // From world 2 on the counters take the top left corner.
+        var topLeftClear = worldNumber >= 2 ? 270 : 180;
         for (var gy = 0; gy < 5; gy++)
             for (var gx = 0; gx < 8; gx++)
             {
                 var hash = (uint)(gx * 73856093 ^ gy * 19349663 ^ worldNumber * 83492791);
                 var at = new Vector2(130 + gx * 238 + (int)(hash % 90) - 45, 170 + gy * 200 + (int)(hash / 90 % 70) - 35);
-                if (at.Y < 260 && at.X is > 480 and < 1440 || at.Y < 180 && at.X < 560 || at.Y < 150 && at.X > 1640) continue;
+                if (at.Y < 260 && at.X is > 480 and < 1440 || at.Y < topLeftClear && at.X < 600 || at.Y < 150 && at.X > 1640) continue;
                 if (buttons.Any(b => Vector2.Distance(b, at) < 190) || dots.Any(d => Vector2.Distance(d, at) < 110)) continue;
                 if (at.X < 420 && at.Y > 820 || at.Y > 920) continue;
                 var kind = (int)(hash / 6300 % PropKinds);

@@ -41,6 +41,14 @@ internal sealed class MenuFixture : IDisposable
         }
     }
 
+    /// <summary>As when the program starts again: the content folder is read anew, the store is kept.</summary>
+    public MenuFixture Restart()
+    {
+        catalog = null;
+        game = null;
+        return this;
+    }
+
     public LevelScriptableObject Level(string name) => content.levels.Single(l => l.level.levelName == name).level;
 
     /// <summary>Loads a scene and lets it run one frame.</summary>
