@@ -44,4 +44,21 @@ public class SaveFolderTests
         Assert.Equal(saved, File.ReadAllText(prefs));
         Assert.Equal(new[] { PreferenceStore.FileName, SaveFolderLock.FileName }, Directory.GetFiles(dataDir).Select(Path.GetFileName).Order());
     }
+
+    [Fact]
+    public void Quitting_from_the_main_menu_ends_the_run_at_once_with_the_progress_on_disk()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("stockpot-data-").FullName;
+        // Play, the first world, back to the main menu, then Escape asks and Enter quits; the dump never runs.
+        const string script = "tap enter\nwait 0.5\ntap enter\nwait 0.5\ntap escape\nwait 0.5\ntap escape\nwait 0.5\ntap enter\nwait 0.5\ndump\n";
+
+        var r = StockpotProcess.Run(new[] { "--headless", "--script", "-" }, stdin: script, dataDir: dataDir);
+
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Equal("", r.stdout);
+        var saved = PreferenceStore.Open(dataDir);
+        Assert.Equal(1, saved.GetInt("FirstGame"));
+        Assert.Equal(1, saved.GetInt("LastWorldSelect"));
+        Assert.Equal(new[] { PreferenceStore.FileName }, Directory.GetFiles(dataDir).Select(Path.GetFileName).Where(n => n != SaveFolderLock.FileName));
+    }
 }

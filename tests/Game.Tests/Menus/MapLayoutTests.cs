@@ -31,7 +31,7 @@ public sealed class MapLayoutTests : IDisposable
         Assert.Equal(main, f.map.levels.Count);
         var rects = buttons.Select(b => Rect(b.gameObject)).ToList();
         var furniture = new[] { "Header", "Back", "HintBar", "Counter star", "Counter secret_badge" }
-            .Select(n => f.scene.Find(n)).Where(o => o != null).Select(o => Rect(o!)).ToList();
+            .Select(n => f.scene.Find("Canvas")!.transform.Find(n)).Where(t => t != null).Select(t => Rect(t!.gameObject)).ToList();
         Assert.Equal(world == 1 ? 3 : 5, furniture.Count);
         for (var i = 0; i < rects.Count; i++)
         {

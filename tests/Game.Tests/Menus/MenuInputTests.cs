@@ -1,0 +1,114 @@
+using Stockpot.Engine;
+
+namespace Stockpot.Game.Tests.Menus;
+
+/// <summary>The menus by mouse alone and by gamepad alone; the arrows move between buttons as they stand on screen.</summary>
+public sealed class MenuInputTests : IDisposable
+{
+    private readonly MenuFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private void Click(GameObject target)
+    {
+        var mouse = f.host.runtime.input.mouse;
+        mouse.SetPosition(target.GetComponent<RectTransform>()!.canvasRect.center);
+        f.host.Frames(1);
+        mouse.SetButton("leftButton", true);
+        f.host.Frames(1);
+        mouse.SetButton("leftButton", false);
+        f.host.Frames(20);
+    }
+
+    private GameObject Named(string name) => f.scene.Objects.Single(o => o.name == name && o.activeInHierarchy);
+
+    [Fact]
+    public void A_mouse_alone_goes_from_the_main_menu_into_a_level_and_back_to_the_main_menu()
+    {
+        f.World(1, ("1-A", ""), ("1-B", ""));
+        f.Open(f.host.startScene);
+
+        Click(Named("Play"));
+        Assert.Equal("WorldSelect", f.scene.name);
+        Click(Named("World1"));
+        Assert.Equal("World1", f.scene.name);
+        Click(Named("Level 1-B"));
+        Assert.Null(f.map.openLevel);  // locked
+        Click(Named("Level 1-A"));
+        Assert.Equal("1-A", f.map.openLevel?.level.levelName);
+        Click(Named("Cook"));
+        Assert.Equal("Level1-1-A", f.scene.name);
+
+        f.Open("World1");
+        Click(Named("Back"));
+        Assert.Equal("MainScene", f.scene.name);
+    }
+
+    [Fact]
+    public void A_gamepad_alone_plays_a_level_from_the_main_menu_and_returns_to_its_map()
+    {
+        f.World(1, ("1-A", "next: 1-B"), ("1-B", ""));
+        f.Open(f.host.startScene);
+
+        f.Tap("gamepad/buttonSouth", 3);
+        f.Tap("gamepad/buttonSouth", 3);
+        Assert.Equal("World1", f.scene.name);
+        f.Tap("gamepad/buttonSouth", 15);
+        f.Tap("gamepad/buttonEast", 15);
+        Assert.Null(f.map.openLevel);
+        f.Tap("gamepad/buttonSouth", 15);
+        f.Tap("gamepad/buttonSouth", 3);
+        Assert.Equal("Level1-1-A", f.scene.name);
+
+        f.Tap("gamepad/buttonNorth", 15); // the tutorial of a level never won
+        f.Tap("gamepad/dpad/right", 20);
+        f.Tap("gamepad/dpad/right", 90);
+        Assert.True(f.Find<RecipeManager>().win);
+        f.Tap("gamepad/select", 3);
+        Assert.Equal("World1", f.scene.name);
+        Assert.Equal("Level 1-A", f.selected);
+        f.Tap("gamepad/dpad/right", 3);
+        Assert.Equal("Level 1-B", f.selected);
+        f.Tap("gamepad/select", 3);
+        Assert.Equal("MainScene", f.scene.name);
+    }
+
+    [Fact]
+    public void Arrows_on_a_map_follow_the_path_and_down_reaches_the_secret_level_below()
+    {
+        f.World(1, ("1-A", "")).World(2, ("2-A", "goal: correctOrder"), ("2-B", ""), ("2-C", ""), ("2-D", ""), ("2-E", ""), ("2-S", "stars: 1"));
+        foreach (var name in new[] { "2-A", "2-B", "2-C", "2-D", "2-E" }) f.Level(name).SucceedSecondaryGoal();
+        f.prefs.SetString(SaveKeys.LastLevelSelect, "2-A");
+        f.Open("World2");
+        var secret = f.map.secretLevels.Single();
+        var anchor = f.map.levels.OrderBy(l => Distance(l, secret)).First();
+
+        Assert.Equal("Level 2-A", f.selected);
+        f.Tap("rightArrow", 3);
+        Assert.Equal("Level 2-B", f.selected);
+        f.Tap("rightArrow", 3);
+        Assert.Equal("Level 2-C", f.selected);
+        f.prefs.SetString(SaveKeys.LastLevelSelect, anchor.level.levelName);
+        f.Open("World2");
+        f.Tap("downArrow", 3);
+        Assert.Equal("Level 2-S", f.selected);
+        f.Tap("upArrow", 3);
+        Assert.Equal("Level " + anchor.level.levelName, f.selected);
+    }
+
+    [Fact]
+    public void Arrows_on_the_world_select_step_across_the_open_worlds_and_skip_the_locked_ones()
+    {
+        f.World(1, ("1-A", "")).World(2, ("2-A", ""), ("2-B", "")).World(3, ("3-A", ""), ("3-B", "")).World(4, ("4-A", ""));
+        f.prefs.SetInt(SaveKeys.WorldComplete(2), 1);
+        f.Open("WorldSelect");
+        Assert.Equal("World1", f.selected);
+        f.Tap("rightArrow", 3);
+        Assert.Equal("World4", f.selected);
+        f.Tap("leftArrow", 3);
+        Assert.Equal("World1", f.selected);
+    }
+
+    private static float Distance(Level a, Level b) =>
+        System.Numerics.Vector2.Distance(a.GetComponent<RectTransform>()!.canvasRect.center, b.GetComponent<RectTransform>()!.canvasRect.center);
+}
