@@ -59,7 +59,7 @@ public sealed class ValidateCancelManager : Component
         if (context.started) Quit();
     }
 
-    /// <summary>The quit action's work, for the action and for the touch build's back button alike.</summary>
+    /// <summary>The quit action's work, for the action and for a level's back buttons (the pointer's, the touch build's) alike.</summary>
     public void Quit()
     {
         if (openThisFrame) return;

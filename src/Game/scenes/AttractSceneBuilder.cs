@@ -45,7 +45,7 @@ public static class AttractSceneBuilder
         var screen = scene.CreateObject("AttractScreen").AddComponent<AttractScreen>();
         screen.trailer = trailer;
         screen.sceneLoading = flow.loading;
-        MenuSceneBuilder.BindAnyInput(input, screen.OnAnyInput, withPointer: false);
+        MenuSceneBuilder.BindAnyInput(input, screen.OnAnyInput);
     }
 
     /// <summary>Four levels spread over the shipped ones, so the later worlds show as soon as they exist.</summary>

@@ -18,9 +18,28 @@ public static class LevelFlowBuilder
         canvas.AddComponent<Canvas>().sortingOrder = 5;
         var tutorial = TutorialPanelBuilder.Build(scene, canvas.transform, manager, flow.router, options);
         if (RecipeManager.HasOwnTutorialContent(manager.level)) AddOwnPages(scene, manager, content);
+        AddBackButton(scene, canvas.transform, flow.router, options);
 
         input.Bind("OpenTutorial", flow.router.OpenCloseTutorial);
         input.Bind("Navigate", tutorial.Scroll);
+    }
+
+    // Escape's twin for the pointer: the question in play, the map at once once the level has ended.
+    // Above the end screen, which has no buttons of its own. The touch build has a thumb-sized one.
+    private static void AddBackButton(Scene scene, Transform canvas, ValidateCancelManager router, OptionManager options)
+    {
+        if (options.optionData.isMobile) return;
+        var image = Ui.Image(scene, "BackToMap", canvas, new Rect(1440, 25, 80, 80), "ui_button", Color.white);
+        image.raycastTarget = true;
+        Ui.Image(scene, "Icon", image.transform, new Rect(14, 14, 52, 52), "icon_back", Color.white);
+        var button = image.gameObject.AddComponent<Button>();
+        button.colors = Ui.buttonTints;
+        button.navigation = new Navigation(NavigationMode.None);
+        button.onClick += router.Quit;
+        var feedback = image.gameObject.AddComponent<ButtonClickAction>();
+        feedback.optionManager = options;
+        feedback.toReduce = image.transform;
+        feedback.button = button;
     }
 
     // The first level greets the player before its pages.

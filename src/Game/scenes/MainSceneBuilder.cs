@@ -37,7 +37,7 @@ public static class MainSceneBuilder
         menu.buttons = new() { play.button, settings.button, quit.button };
 
         MenuSceneBuilder.Hint(scene, canvas, "main_hint", options);
-        MenuSceneBuilder.BindAnyInput(input, menu.OnAnyInput, withPointer: true);
+        MenuSceneBuilder.BindAnyInput(input, menu.OnAnyInput);
     }
 
     // The chef on the left, a pot full of ingredients on the right.

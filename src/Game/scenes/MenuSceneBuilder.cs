@@ -41,15 +41,11 @@ internal static class MenuSceneBuilder
     }
 
     /// <summary>Binds the actions that count as a player's presence, for idle timers and the attract screen.</summary>
-    public static void BindAnyInput(PlayerInput input, Action<InputAction.CallbackContext> handler, bool withPointer)
+    public static void BindAnyInput(PlayerInput input, Action<InputAction.CallbackContext> handler)
     {
-        foreach (var action in new[] { "AnyKeyboardAction", "AnyControllerAction", "Navigate", "Click" }) input.Bind(action, handler);
-        if (withPointer)
-        {
-            input.Bind("Point", handler);
-            // The touch map has no wheel.
-            if (input.actions?.FindAction("ScrollWheel") != null) input.Bind("ScrollWheel", handler);
-        }
+        foreach (var action in new[] { "AnyKeyboardAction", "AnyControllerAction", "Navigate", "Click", "Point" }) input.Bind(action, handler);
+        // The touch map has no wheel.
+        if (input.actions?.FindAction("ScrollWheel") != null) input.Bind("ScrollWheel", handler);
     }
 
     /// <summary>The keys of the screen on a dark strip along the bottom, readable over any background; a touch build names no keys.</summary>

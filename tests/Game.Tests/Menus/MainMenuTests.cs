@@ -91,6 +91,28 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal("MainScene", f.scene.name);
     }
 
+    [Theory]
+    [InlineData("space")]
+    [InlineData("gamepad/buttonSouth")]
+    [InlineData("click")]
+    [InlineData("move")]
+    [InlineData("wheel")]
+    public void The_attract_screen_leaves_at_once_on_any_key_button_click_or_mouse_movement(string input)
+    {
+        f.Open("Trailer");
+        f.host.Wait(1);
+        var mouse = f.host.runtime.input.mouse;
+        switch (input)
+        {
+            case "click": mouse.SetButton("leftButton", true); break;
+            case "move": mouse.SetPosition(new System.Numerics.Vector2(700, 400)); break;
+            case "wheel": mouse.SetScroll(new System.Numerics.Vector2(0, 1)); break;
+            default: GameInput.Set(f.host.runtime.input, input, true); break;
+        }
+        f.host.Frames(3);
+        Assert.Equal("MainScene", f.scene.name);
+    }
+
     [Fact]
     public void An_open_window_keeps_the_attract_screen_away()
     {

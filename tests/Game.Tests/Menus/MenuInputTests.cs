@@ -45,6 +45,26 @@ public sealed class MenuInputTests : IDisposable
     }
 
     [Fact]
+    public void A_level_s_back_button_asks_in_play_and_goes_straight_to_the_map_once_the_level_has_ended()
+    {
+        f.World(1, ("1-A", "next: 1-B"), ("1-B", ""));
+        f.Open("Level1-1-A");
+        f.Tap("escape", 15); // the tutorial of a level never won
+        Click(Named("BackToMap"));
+        Assert.True(f.Find<GoBackWindow>().choiceWindow.activeSelf);
+        Assert.Equal("Level1-1-A", f.scene.name);
+        f.Tap("escape", 15);
+        Assert.False(f.Find<GoBackWindow>().choiceWindow.activeSelf);
+
+        f.Tap("rightArrow", 20);
+        f.Tap("rightArrow", 90);
+        Assert.True(f.Find<RecipeManager>().winLooseScreen.IsOpen());
+        Click(Named("BackToMap"));
+        Assert.Equal("World1", f.scene.name);
+        Assert.Equal("Level 1-A", f.selected);
+    }
+
+    [Fact]
     public void A_gamepad_alone_plays_a_level_from_the_main_menu_and_returns_to_its_map()
     {
         f.World(1, ("1-A", "next: 1-B"), ("1-B", ""));
