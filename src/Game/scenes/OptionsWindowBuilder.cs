@@ -41,8 +41,10 @@ internal static class OptionsWindowBuilder
     /// <summary>The gear at the top right of every scene; drawn above the window, so it also closes it.</summary>
     public static void AddOpenCloseButton(Scene scene, Transform canvas, OptionManager options, ValidateCancelManager router)
     {
-        var gear = Ui.Image(scene, "OptionsButton", canvas, new Rect(1800, 20, 90, 90), "gear", Color.white);
+        var rect = new Rect(1800, 20, 90, 90);
+        var gear = Ui.Image(scene, "OptionsButton", canvas, rect, "gear", Color.white);
         gear.raycastTarget = true;
+        Ui.ThumbArea(scene, gear.transform, rect, options);
         var button = gear.gameObject.AddComponent<Button>();
         button.navigation = new Navigation(NavigationMode.None);
         button.onClick += router.OpenCloseOption;

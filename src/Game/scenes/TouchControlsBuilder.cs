@@ -10,12 +10,12 @@ namespace Stockpot.Game;
 /// </summary>
 internal static class TouchControlsBuilder
 {
-    // Thumb-sized: 130 px is about 10 mm on a six-inch phone.
+    // Thumb-sized: 130 px is about 9 mm on a six-inch phone.
     private const float ButtonSize = 130, CrossSize = 330;
     private static readonly Rect crossRect = new(30, 650, CrossSize, CrossSize);
     private static readonly Rect undoRect = new(1560, 935, ButtonSize, ButtonSize), restartRect = new(1730, 935, ButtonSize, ButtonSize);
-    // Between the tutorial's "?" and the options gear.
-    private static readonly Rect backRect = new(1697, 20, 90, 90);
+    // Between the tutorial's "?" and the options gear, a thumb's width from each.
+    private static readonly Rect backRect = new(1660, 20, 90, 90);
 
     public static void Build(Scene scene, Player player, OptionManager options, RecipeManager manager)
     {
@@ -88,6 +88,7 @@ internal static class TouchControlsBuilder
     {
         var image = Ui.Image(scene, name, parent, rect, "touch_button", Color.white);
         image.raycastTarget = true;
+        Ui.ThumbArea(scene, image.transform, rect, options);
         var inset = rect.width * 0.2f;
         Ui.Image(scene, "Icon", image.transform, new Rect(inset, inset * 0.85f, rect.width - 2 * inset, rect.height - 2 * inset), icon, Color.white);
         var feedback = image.gameObject.AddComponent<ButtonClickAction>();

@@ -28,7 +28,7 @@ internal static class TutorialPanelBuilder
         var pages = Ui.Node(scene, "Pages", panel, new Rect(0, TutorialWindow.Above, PanelWidth, 300));
         tutorial.pageArea = pages.GetComponent<RectTransform>()!;
         manager.tutorialWindowParent = pages.transform;
-        AddPageTurner(scene, panel, tutorial);
+        AddPageTurner(scene, panel, tutorial, options);
         router.tutorialWindows = tutorial;
 
         var hint = Ui.Hints(scene, "Hint", panel, new Rect(60, 0, 560, 90), 30, Ui.faintInk, TextAlign.Left, options, KeyHintLine.Close);
@@ -51,21 +51,23 @@ internal static class TutorialPanelBuilder
     }
 
     /// <summary>Dots for the pages, the one shown dark, between two arrows that turn the pages by pointer; the window lays them out.</summary>
-    private static void AddPageTurner(Scene scene, Transform panel, TutorialWindow tutorial)
+    private static void AddPageTurner(Scene scene, Transform panel, TutorialWindow tutorial, OptionManager options)
     {
         var row = Ui.Node(scene, "PageDots", panel, new Rect(0, 0, PanelWidth, 56));
         AtBottom(row, 144);
         tutorial.dotsRow = row;
         for (var i = 0; i < MostPages; i++)
             tutorial.dots.Add(Ui.Image(scene, $"Dot {i + 1}", row.transform, new Rect(0, 0, DotSize, DotSize), "dot", Ui.ink));
-        tutorial.previousArrow = Arrow(scene, row.transform, "Previous", "arrow_left", tutorial.PreviousPage);
-        tutorial.nextArrow = Arrow(scene, row.transform, "Next", "arrow_right", tutorial.NextPage);
+        tutorial.previousArrow = Arrow(scene, row.transform, "Previous", "arrow_left", tutorial.PreviousPage, options);
+        tutorial.nextArrow = Arrow(scene, row.transform, "Next", "arrow_right", tutorial.NextPage, options);
     }
 
-    private static Image Arrow(Scene scene, Transform parent, string name, string sprite, Action turn)
+    private static Image Arrow(Scene scene, Transform parent, string name, string sprite, Action turn, OptionManager options)
     {
-        var image = Ui.Image(scene, name, parent, new Rect(0, 0, 56, 56), sprite, Color.white);
+        var rect = new Rect(0, 0, 56, 56);
+        var image = Ui.Image(scene, name, parent, rect, sprite, Color.white);
         image.raycastTarget = true;
+        Ui.ThumbArea(scene, image.transform, rect, options);
         var button = image.gameObject.AddComponent<Button>();
         button.navigation = new Navigation(NavigationMode.None);
         button.onClick += turn;
@@ -84,7 +86,10 @@ internal static class TutorialPanelBuilder
     // The "H" button fades out with the rest of the HUD when the end screen shows.
     private static void AddOpenButton(Scene scene, Transform canvas, RecipeManager manager, ValidateCancelManager router)
     {
-        var button = Ui.Button(scene, "TutorialButton", canvas, new Rect(1600, 25, 80, 80), "tutorial_button", 44, manager.optionManager);
+        // The touch build leaves a thumb's width between the top right buttons.
+        var rect = new Rect(manager.optionManager.optionData.isMobile ? 1525 : 1600, 25, 80, 80);
+        var button = Ui.Button(scene, "TutorialButton", canvas, rect, "tutorial_button", 44, manager.optionManager);
+        Ui.ThumbArea(scene, button.transform, rect, manager.optionManager);
         InputHintBuilder.AddLeftOf(scene, button.transform, -8, 14, InputHintBuilder.tutorial, manager.optionManager);
         button.button!.navigation = new Navigation(NavigationMode.None);
         button.button.onClick += router.OpenCloseTutorial;

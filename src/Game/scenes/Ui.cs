@@ -82,6 +82,23 @@ internal static class Ui
         return feedback;
     }
 
+    /// <summary>The least width and height of a tap target in the touch build: about 9 mm on a six-inch phone.</summary>
+    public const float ThumbSize = 120;
+
+    /// <summary>
+    /// In the touch build, widens the tap area of a button smaller than a thumb to <see cref="ThumbSize"/>
+    /// around its picture, which keeps its size; a tap on the area reaches the button above it.
+    /// </summary>
+    public static void ThumbArea(Scene scene, Transform button, Rect rect, OptionManager options)
+    {
+        if (!options.optionData.isMobile) return;
+        var width = Math.Max(rect.width, ThumbSize);
+        var height = Math.Max(rect.height, ThumbSize);
+        if (width == rect.width && height == rect.height) return;
+        var area = Image(scene, "ThumbArea", button, new Rect((rect.width - width) / 2, (rect.height - height) / 2, width, height), null, Color.clear);
+        area.raycastTarget = true;
+    }
+
     public static readonly ColorBlock buttonTints = new(
         Color.white, new Color(1f, 0.93f, 0.78f), new Color(0.86f, 0.8f, 0.72f), new Color(1f, 0.8f, 0.42f), new Color(0.7f, 0.7f, 0.7f, 0.6f));
 

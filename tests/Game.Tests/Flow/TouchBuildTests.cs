@@ -138,6 +138,46 @@ public class TouchBuildTests
         Assert.True(f.recipes.tutorialScreen.activeSelf);
     }
 
+    /// <summary>Every point of a thumb-sized square around the object's centre, corners and edges included, that a tap hits instead of it.</summary>
+    private static List<Vector2> MissedPoints(LevelFixture f, string objectName)
+    {
+        var target = f.host.scene!.Find(objectName) ?? throw new InvalidOperationException($"no active '{objectName}'");
+        var centre = target.GetComponent<RectTransform>()!.canvasRect.center;
+        // 120 canvas pixels: about 9 mm on a six-inch phone.
+        const float reach = 120 / 2 - 1;
+        var missed = new List<Vector2>();
+        foreach (var dx in new[] { -reach, 0, reach })
+        foreach (var dy in new[] { -reach, 0, reach })
+        {
+            var at = centre + new Vector2(dx, dy);
+            if (!Within(f.host.runtime.eventSystem.Raycast(at), target)) missed.Add(at);
+        }
+        return missed;
+    }
+
+    private static bool Within(GameObject? hit, GameObject target)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.gameObject == target) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Every_small_button_of_the_level_takes_a_thumb_sized_tap_that_no_neighbour_steals()
+    {
+        var f = Touch(FlowParts.WinningMap, "name: T-1\nrecipe: yellow pumpkin\ntutorial: push\ntutorial: bread\n");
+        f.Frames(20);
+        Assert.All(new[] { "Previous", "Next" }, arrow => Assert.Empty(MissedPoints(f, arrow)));
+        TapOn(f, "Close");
+        f.host.Wait(0.5);
+        Assert.All(new[] { "TutorialButton", "BackButton", "OptionsButton", "UndoButton", "RestartButton" },
+            button => Assert.Empty(MissedPoints(f, button)));
+
+        // The desktop build keeps the pictures' own areas: a click beside the gear misses it.
+        var desktop = new LevelFixture(FlowParts.WinningMap);
+        Assert.NotEmpty(MissedPoints(desktop, "OptionsButton"));
+    }
+
     [Fact]
     public void At_the_end_screen_the_thumb_buttons_still_undo_restart_and_leave()
     {
