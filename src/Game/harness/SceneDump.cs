@@ -129,7 +129,7 @@ public static class SceneDump
             w.WriteStartObject("endScreen");
             w.WriteBoolean("open", end.IsOpen());
             w.WriteBoolean("win", end.winScreen.activeSelf);
-            w.WriteBoolean("star", end.star.activeSelf);
+            w.WriteBoolean("star", end.IsOpen() && end.star.activeSelf); // the star stays set under a closed screen
             w.WriteEndObject();
         }
         else w.WriteNull("endScreen");

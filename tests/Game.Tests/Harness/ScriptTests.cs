@@ -149,6 +149,25 @@ public class ScriptTests
     }
 
     [Fact]
+    public void Dump_shows_no_star_once_undo_has_closed_the_end_screen_of_a_starred_win()
+    {
+        var f = new LevelFixture("""
+            #####
+            #CpY#
+            #####
+            """, "name: T-1\nrecipe: yellow pumpkin\ngoal: movementNumber 1\n");
+        var output = new StringWriter();
+        new ScriptRunner(f.host, output, f.host.Step).Run(Script.Parse("tap rightArrow\nwait 1\ndump\ntap z\nwait 1\ndump", hasWindow: false));
+        var ends = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("endScreen")).ToArray();
+
+        Assert.True(ends[0].GetProperty("star").GetBoolean());
+        Assert.False(ends[1].GetProperty("open").GetBoolean());
+        Assert.False(ends[1].GetProperty("win").GetBoolean());
+        Assert.False(ends[1].GetProperty("star").GetBoolean());
+    }
+
+    [Fact]
     public void A_gamepad_control_plugs_in_a_pad_and_walks_with_the_dpad()
     {
         var f = new LevelFixture("""
