@@ -20,6 +20,7 @@ internal static class PushSearch
 {
     // Boards expanded side by side between two rounds of adding what they found to the table.
     private const int Round = 8192;
+    private const int Chunk = 64;
 
     /// <summary>Gives up when the table holds <paramref name="maxStates"/> boards or <paramref name="pastDeadline"/> says time is up.</summary>
     public static SearchResult Run(Layout layout, bool keepGoal, int maxStates, Func<bool> pastDeadline)
@@ -44,14 +45,22 @@ internal static class PushSearch
         {
             // The clock is read once a round: cheap, and still well within a second.
             if (pastDeadline()) return new(SearchStatus.GaveUp, [], table.count, expanded, moved);
-            // Expanding only reads the table, so the boards of a round are tried in parallel; what they
-            // found is added in board order, so the search is the same as one board after the other.
+            // Expanding only reads the table, so the boards of a round are tried in parallel, and each
+            // drops the successors the table holds already, most of them; what is left is added in board
+            // order, so the search is the same as one board after the other. Boards are handed out in small
+            // chunks, so a thread the machine holds back does not hold up the round.
             var count = Math.Min(Round, table.count - first);
-            var share = (count + threads - 1) / threads;
+            var handedOut = 0;
             Parallel.For(0, threads, t =>
             {
-                for (var b = t * share; b < Math.Min(count, (t + 1) * share); b++)
-                    outcomes[b] = expansions[t].Expand(table.Key(first + b), keys.AsSpan(b * most * words, most * words), pushes.AsSpan(b * most, most));
+                for (int c; (c = Interlocked.Add(ref handedOut, Chunk) - Chunk) < count;)
+                    for (var b = c; b < Math.Min(count, c + Chunk); b++)
+                    {
+                        var boardKeys = keys.AsSpan(b * most * words, most * words);
+                        var boardPushes = pushes.AsSpan(b * most, most);
+                        var outcome = expansions[t].Expand(table.Key(first + b), boardKeys, boardPushes);
+                        outcomes[b] = outcome with { found = table.KeepUnseen(boardKeys[..(outcome.found * words)], boardPushes[..outcome.found]) };
+                    }
             });
             for (var b = 0; b < count; b++)
             {

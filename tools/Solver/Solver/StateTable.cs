@@ -67,6 +67,38 @@ internal sealed class StateTable(int words)
         for (var b = 0; b < n; b++) Add(batch.Slice(b * words, words), hashes[b], parent, batchPushes[b]);
     }
 
+    /// <summary>
+    /// Moves the boards of <paramref name="batch"/> the table does not hold to its front, with their pushes,
+    /// and gives how many there are. Only reads the table, so threads may call it side by side.
+    /// </summary>
+    public int KeepUnseen(Span<ulong> batch, Span<int> batchPushes)
+    {
+        var kept = 0;
+        for (var b = 0; b < batchPushes.Length; b++)
+        {
+            var key = batch.Slice(b * words, words);
+            if (Holds(key)) continue;
+            if (kept != b)
+            {
+                key.CopyTo(batch.Slice(kept * words, words));
+                batchPushes[kept] = batchPushes[b];
+            }
+            kept++;
+        }
+        return kept;
+    }
+
+    private bool Holds(ReadOnlySpan<ulong> key)
+    {
+        var mask = slots.Length - 1;
+        for (var slot = (int)Hash(key) & mask; ; slot = (slot + 1) & mask)
+        {
+            var s = slots[slot];
+            if (s == 0) return false;
+            if (SameKey(s - 1, key)) return true;
+        }
+    }
+
     private bool Add(ReadOnlySpan<ulong> key, int hash, int parent, int push)
     {
         var mask = slots.Length - 1;
