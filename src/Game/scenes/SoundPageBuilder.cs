@@ -7,6 +7,9 @@ internal static class SoundPageBuilder
 {
     private const float RowHeight = 90, RowStep = 110, Width = 1120;
 
+    // The touch build spaces the rows so that each button's thumb-sized area keeps clear of the next row's.
+    private const float TouchRowStep = Ui.ThumbSize + 10;
+
     /// <summary>The four groups, each with its own mixer; every source of the game is routed to one of them.</summary>
     public static readonly (string name, string labelKey)[] groups =
     [
@@ -29,7 +32,8 @@ internal static class SoundPageBuilder
 
     private static (VolumeOption group, GameObject plus) AddGroup(Scene scene, Transform page, OptionManager options, int index, string name, string labelKey)
     {
-        var row = Ui.Node(scene, name, page, new Rect(0, 30 + index * RowStep, Width, RowHeight));
+        var step = options.optionData.isMobile ? TouchRowStep : RowStep;
+        var row = Ui.Node(scene, name, page, new Rect(0, 30 + index * step, Width, RowHeight));
         Ui.Localized(scene, "Label", row.transform, new Rect(40, 0, 520, RowHeight), labelKey, 36, Ui.ink, TextAlign.Left);
         var group = row.AddComponent<VolumeOption>();
         group.audioMixer = scene.runtime.audio.Mixer(name);
@@ -55,6 +59,7 @@ internal static class SoundPageBuilder
     {
         var image = Ui.Image(scene, name, row, rect, "ui_button", Color.white);
         image.raycastTarget = true;
+        Ui.ThumbArea(scene, image.transform, rect, options);
         var button = image.gameObject.AddComponent<Button>();
         button.colors = Ui.buttonTints;
         button.onClick += click;

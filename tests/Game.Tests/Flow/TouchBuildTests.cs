@@ -139,9 +139,11 @@ public class TouchBuildTests
     }
 
     /// <summary>Every point of a thumb-sized square around the object's centre, corners and edges included, that a tap hits instead of it.</summary>
-    private static List<Vector2> MissedPoints(LevelFixture f, string objectName)
+    private static List<Vector2> MissedPoints(LevelFixture f, string objectName) =>
+        MissedPoints(f, f.host.scene!.Find(objectName) ?? throw new InvalidOperationException($"no active '{objectName}'"));
+
+    private static List<Vector2> MissedPoints(LevelFixture f, GameObject target)
     {
-        var target = f.host.scene!.Find(objectName) ?? throw new InvalidOperationException($"no active '{objectName}'");
         var centre = target.GetComponent<RectTransform>()!.canvasRect.center;
         // 120 canvas pixels: about 9 mm on a six-inch phone.
         const float reach = 120 / 2 - 1;
@@ -172,6 +174,14 @@ public class TouchBuildTests
         f.host.Wait(0.5);
         Assert.All(new[] { "TutorialButton", "BackButton", "OptionsButton", "UndoButton", "RestartButton" },
             button => Assert.Empty(MissedPoints(f, button)));
+
+        TapOn(f, "OptionsButton");
+        f.Frames(20);
+        TapOn(f, "Tab 1");
+        f.Frames(20);
+        var volumeButtons = f.host.scene!.Objects.Where(o => o.activeInHierarchy && o.name is "Minus" or "Plus" or "Toggle").ToList();
+        Assert.Equal(12, volumeButtons.Count);
+        Assert.All(volumeButtons, button => Assert.Empty(MissedPoints(f, button)));
 
         // The desktop build keeps the pictures' own areas: a click beside the gear misses it.
         var desktop = new LevelFixture(FlowParts.WinningMap);
