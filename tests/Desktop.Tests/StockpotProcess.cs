@@ -11,7 +11,9 @@ internal static class StockpotProcess
 
     /// <param name="display">The DISPLAY to give a run without a screen of its own; by default none.</param>
     /// <param name="unprivileged">Runs as a user that file permissions apply to (root ignores them): "nobody" when the tests run as root.</param>
-    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false, string? cacheDir = null, string? display = null)
+    /// <param name="environment">More environment variables for the run.</param>
+    public static Result Run(IEnumerable<string> args, string? stdin = null, bool window = false, string? dataDir = null, bool unprivileged = false, string? cacheDir = null, string? display = null,
+                             IReadOnlyDictionary<string, string>? environment = null)
     {
         var asNobody = unprivileged && Environment.UserName == "root";
         using var screen = window ? new VirtualScreen() : null;
@@ -32,6 +34,7 @@ internal static class StockpotProcess
         if (cacheDir != null) start.Environment["XDG_CACHE_HOME"] = cacheDir;
         start.Environment.Remove("DISPLAY");
         if ((screen?.Display ?? display) is { } shown) start.Environment["DISPLAY"] = shown;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -113,6 +113,34 @@ public class WindowTests
         Assert.InRange(ratio, 0.67, 0.73);
     }
 
+    [Fact]
+    public void Without_the_TrueType_font_the_built_in_one_keeps_the_push_count_apart_from_its_caption()
+    {
+        // "0/10" and "pushes" are two texts side by side; the built-in font's wider letters must not run them together.
+        var level = StockpotProcess.LevelFile("name: W-1\ngoal: movementNumber 10\nrecipe: yellow pumpkin\nmap:\n#######\n#C.p.Y#\n#######\n");
+        var folder = Path.GetDirectoryName(level)!;
+        var noFonts = Path.Combine(folder, "fonts.conf");
+        File.WriteAllText(noFonts, "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
+        var shot = Path.Combine(folder, "hud.png");
+        var r = StockpotProcess.Run(["--scene", level, "--script", "-"], $"frames 5\nscreenshot {shot}\n", window: true,
+                                    environment: new Dictionary<string, string> { ["FONTCONFIG_FILE"] = noFonts });
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Contains("using the built-in font", r.stderr);
+
+        using var picture = new Picture(shot);
+        var window = CanvasTransform.ForWindow(1280, 720);
+        // The chip's row of text, and a line between the count's box (ending at canvas x 236) and the caption's (from 246).
+        var top = (int)window.ToWindow(new Vector2(0, 40)).Y;
+        var bottom = (int)window.ToWindow(new Vector2(0, 84)).Y;
+        var split = (int)window.ToWindow(new Vector2(241, 0)).X;
+        var ink = new Vector3(61, 41, 31); // the interface's dark brown
+        var inked = Enumerable.Range(0, 2 * split).Where(x => picture.HasColumnNear(x, top, bottom, ink, 60)).ToList();
+        Assert.Contains(inked, x => x < split);
+        Assert.Contains(inked, x => x >= split);
+        var gap = inked.First(x => x >= split) - inked.Last(x => x < split) - 1;
+        Assert.True(gap >= 4, $"only {gap} blank pixel columns between the count and its caption");
+    }
+
     /// <summary>Where a cell's centre lands in a 1280x720 window, through the level's own camera.</summary>
     private static Func<int, int, Vector2> CellToWindow(string levelPath)
     {
@@ -186,6 +214,14 @@ public class WindowTests
                         break;
                     }
             return last < 0 ? 0 : last - first + 1;
+        }
+
+        /// <summary>Whether a pixel of column x, between rows top and bottom, lies within distance of the colour.</summary>
+        public bool HasColumnNear(int x, int top, int bottom, Vector3 colour, float distance)
+        {
+            for (var y = top; y <= bottom; y++)
+                if (Vector3.Distance(At(x, y), colour) < distance) return true;
+            return false;
         }
 
         public void Dispose() => Raylib.UnloadImage(image);
