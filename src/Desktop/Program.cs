@@ -1,3 +1,4 @@
+using Stockpot.Desktop.Art;
 using Stockpot.Engine;
 using Stockpot.Game;
 
@@ -11,6 +12,11 @@ public static class Program
         try
         {
             var options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+            if (options.icon is { } icon)
+            {
+                GameIcon.Write(icon);
+                return 0;
+            }
             // Before any work for the window begins: raylib crashes on a display it cannot open.
             if (!options.headless) DisplayCheck.Ensure();
             var assets = options.headless ? null : WindowAssets.Begin();

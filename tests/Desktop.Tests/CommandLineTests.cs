@@ -51,6 +51,29 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_icon_option_writes_the_chef_on_a_tile_as_a_256_pixel_png_without_a_display()
+    {
+        var icon = Path.Combine(StockpotProcess.SharedFolder("stockpot-icon-"), "stockpot.png");
+        var r = StockpotProcess.Run(["--icon", icon]);
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Equal("", r.stdout + r.stderr);
+
+        var image = Raylib_cs.Raylib.LoadImage(icon);
+        try
+        {
+            Assert.Equal((256, 256), (image.Width, image.Height));
+            Assert.Equal(0, Raylib_cs.Raylib.GetImageColor(image, 1, 1).A); // the tile's rounded corner
+            Assert.Equal(255, Raylib_cs.Raylib.GetImageColor(image, 20, 128).A); // the tile
+            var jacket = Raylib_cs.Raylib.GetImageColor(image, 128, 160);
+            Assert.True(jacket.R > 220 && jacket.G > 220 && jacket.B > 210, $"no white jacket mid-icon but {jacket}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
     public void A_bad_script_line_exits_2_naming_the_line_and_runs_nothing()
     {
         var level = StockpotProcess.LevelFile(Level);

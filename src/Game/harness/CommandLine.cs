@@ -3,16 +3,19 @@ using System.Globalization;
 namespace Stockpot.Game;
 
 /// <summary>
-/// The program's options: stockpot [--headless] [--touch] [--scene NAME|FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WxH].
+/// The program's options: stockpot [--headless] [--touch] [--scene NAME|FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WxH] [--icon FILE].
 /// <paramref name="touch"/> runs the touch build; the environment's STOCKPOT_TOUCH=1 asks for it too.
 /// </summary>
 public sealed record CommandLine(bool headless, string? scene, string? script, double? frameMs, int? frames, bool frameStats, bool touch = false)
 {
     public const string Usage =
-        "usage: stockpot [--headless] [--touch] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WIDTHxHEIGHT]";
+        "usage: stockpot [--headless] [--touch] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WIDTHxHEIGHT] [--icon PNG_FILE]";
 
     /// <summary>The size the window opens at, in pixels; null for the usual size.</summary>
     public (int width, int height)? window { get; init; }
+
+    /// <summary>Where to write the game's icon as a PNG, instead of playing; null to play.</summary>
+    public string? icon { get; init; }
 
     public const string TouchVariable = "STOCKPOT_TOUCH";
 
@@ -20,7 +23,7 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
     public static CommandLine Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
         bool headless = false, frameStats = false, touch = environment?.Invoke(TouchVariable) == "1";
-        string? scene = null, script = null;
+        string? scene = null, script = null, icon = null;
         double? frameMs = null;
         double? framesAsked = null;
         (int, int)? window = null;
@@ -32,6 +35,7 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
                 case "--headless": headless = true; break;
                 case "--frame-stats": frameStats = true; break;
                 case "--touch": touch = true; break;
+                case "--icon": icon = Value(); break;
                 case "--scene": scene = Value(); break;
                 case "--script": script = Value(); break;
                 case "--frame-ms":
@@ -66,6 +70,6 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
             throw new ScriptException("--headless needs --script or --frames: nothing would happen without a window");
         if (headless && frameStats) throw new ScriptException("--frame-stats measures the window; it cannot run with --headless");
         if (headless && window != null) throw new ScriptException("--window sizes the window; it cannot run with --headless");
-        return new CommandLine(headless, scene, script, frameMs, frames, frameStats, touch) { window = window };
+        return new CommandLine(headless, scene, script, frameMs, frames, frameStats, touch) { window = window, icon = icon };
     }
 }

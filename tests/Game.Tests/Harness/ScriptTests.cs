@@ -191,6 +191,7 @@ public class CommandLineTests
         Assert.Equal(new CommandLine(true, "Level1-1-A", "-", 33.3, 10, false), o);
         Assert.True(CommandLine.Parse(new[] { "--frames", "5", "--frame-stats" }).frameStats);
         Assert.Equal((800, 600), CommandLine.Parse(new[] { "--window", "800x600" }).window);
+        Assert.Equal("icon.png", CommandLine.Parse(new[] { "--icon", "icon.png" }).icon);
         Assert.Equal(new CommandLine(false, null, null, null, null, false), CommandLine.Parse(Array.Empty<string>()));
         // The limits themselves: a tenth of a millisecond to a second a frame, and a day of game time.
         Assert.Equal(0.1, CommandLine.Parse(new[] { "--frame-ms", "0.1", "--frames", "864000000" }).frameMs);
