@@ -62,43 +62,36 @@ public sealed class GridManager : Component
         Component? mover = ingredient ?? (Component?)player;
         // A cell a piece stands on, leaves or enters is blocked like a wall: no push, no offer, no stain.
         if (IsTaken(target, mover)) return false;
-        var ground = Query(target, groundLayerMask);
         var pan = Query(target, saucePanLayerMask);
         var piece = Query(target, ingredientLayerMask);
-        var obstacle = Query(target, obstacleLayerMask);
         var stain = Query(target, tomatoStainLayerMask);
+        var holds = (Query(target, groundLayerMask) ? CellHolds.Ground : 0) | (pan ? CellHolds.SaucePan : 0)
+            | (piece ? CellHolds.Ingredient : 0) | (Query(target, obstacleLayerMask) ? CellHolds.Obstacle : 0)
+            | (stain ? CellHolds.TomatoStain : 0);
 
-        if (pan)
+        switch (StepRule.Of(holds, ingredientAsks: ingredient != null))
         {
-            if (ingredient != null)
-            {
-                if (isFirstMove && !ingredient.alreadyAddHit)
+            case StepOutcome.IntoPan:
+                if (StepRule.CountsPushAtPan(isFirstMove, ingredient!.alreadyAddHit))
                 {
                     _movementNumber++;
                     AddHit(1);
                 }
                 recipeManager?.Add(ingredient, pan.collider!.GetComponent<SaucePan>()!, isFirstMove);
                 NoteRest();
-            }
-            return false;
-        }
-        if (piece)
-        {
-            if (ingredient is null)
-            {
+                return false;
+            case StepOutcome.Push:
                 piece.collider!.GetComponent<Ingredient>()?.Move(x, y, true, 0.1f);
                 player?.Push();
-            }
-            return false;
+                return false;
+            case StepOutcome.Enter:
+                if (ingredient != null && stain && stain.collider!.GetComponent<TomatoStain>() is { } s)
+                    ingredient.AddTomatoStain(s);
+                if (mover != null) underWay[mover] = (position, target);
+                return true;
+            default:
+                return false;
         }
-        if (ground && !obstacle)
-        {
-            if (ingredient != null && stain && stain.collider!.GetComponent<TomatoStain>() is { } s)
-                ingredient.AddTomatoStain(s);
-            if (mover != null) underWay[mover] = (position, target);
-            return true;
-        }
-        return false;
     }
 
     /// <summary>True when a sauce pan stands at position + (x, y). No effects.</summary>

@@ -123,9 +123,9 @@ public class Ingredient : Component
     /// <summary>The step under way ends on a stain: the ingredient becomes covered at its end.</summary>
     public void AddTomatoStain(TomatoStain tomatoStain)
     {
-        if (hasTomato || ingredient.isTomato) return;
+        if (!IngredientRules.MarkedByStain(ingredient.isTomato, hasTomato)) return;
         hadTomatoNext = true;
-        if (ingredient.isBread) tomatoStainToDestroy = tomatoStain;
+        if (IngredientRules.SoaksStain(ingredient.isBread)) tomatoStainToDestroy = tomatoStain;
     }
 
     /// <summary>Shows the covered look.</summary>
@@ -154,7 +154,7 @@ public class Ingredient : Component
         {
             var last = movements[^1];
             if (last.movementId >= gridManager.movementNumber || alreadyAddInCauldron) return;
-            if (ingredient.isRound && gridManager.movementNumber == last.movementId + 1) return;
+            if (IngredientRules.RollsOn(ingredient.isRound) && gridManager.movementNumber == last.movementId + 1) return;
         }
         movements.Add(new Movement(Position, gridManager.movementNumber));
     }
@@ -163,7 +163,7 @@ public class Ingredient : Component
     {
         if (alwaysHasTomato) SetTomatoAction();
         // Every tomato starts on a stain that undo never removes.
-        if (ingredient.isTomato) gridManager.SpawnTomatoStain(Position, false, 0.25f);
+        if (IngredientRules.LeavesStain(ingredient.isTomato)) gridManager.SpawnTomatoStain(Position, false, 0.25f);
         if (dust != null && gridManager.recipeManager?.level?.world is { } world)
             dust.color = world.dustColor;
     }
@@ -196,17 +196,18 @@ public class Ingredient : Component
         chosen?.SetBool(flag, true);
         var p = transform.position;
         var target = new Vector3(p.X + x, p.Y + y, 0);
-        if (ingredient.isTomato) gridManager.SpawnTomatoStain(new Vector2(target.X, target.Y), true, globalDelay);
+        if (IngredientRules.LeavesStain(ingredient.isTomato)) gridManager.SpawnTomatoStain(new Vector2(target.X, target.Y), true, globalDelay);
         transform.DOMove(target, globalDelay);
         MoveActionBeforeDelay();
         if (isFirstMove) StartCoroutine(DustCoroutine());
         yield return new WaitForSeconds(globalDelay);
         // The tween lands this frame too, but only after this sequence: stand on the cell before asking for the next.
         transform.position = target;
-        if (ingredient.isRound) gridManager.Arrive(this, Position);
+        var rollsOn = IngredientRules.RollsOn(ingredient.isRound);
+        if (rollsOn) gridManager.Arrive(this, Position);
         if (chosen != null)
         {
-            if (!ingredient.isRound || !gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))
+            if (!rollsOn || !gridManager.checkIfCanGoTo(Position, x, y, this, isFirstMove))
                 chosen.SetBool(flag, false);
         }
         if (hadTomatoNext)
@@ -221,7 +222,7 @@ public class Ingredient : Component
             SetTomatoAction();
         }
         MoveActionAfterDelay(false);
-        if (ingredient.isRound) Move(x, y, false, 0);
+        if (rollsOn) Move(x, y, false, 0);
         else gridManager.Release(this);
     }
 

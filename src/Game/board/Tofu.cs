@@ -29,7 +29,7 @@ public sealed class Tofu : Ingredient
 
     protected override void MoveActionBeforeDelay()
     {
-        life -= 1;
+        life = IngredientRules.TofuLivesAfterStep(life);
         movements[^1].life = life;
     }
 
@@ -37,7 +37,7 @@ public sealed class Tofu : Ingredient
     {
         _alreadyAddHit = false;
         if (isSaucePanAnimation) return;
-        if (life <= 0) gameObject.SetActive(false);
+        if (!IngredientRules.TofuInPlay(life)) gameObject.SetActive(false);
         else SetSprite();
     }
 

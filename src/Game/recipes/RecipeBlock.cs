@@ -43,6 +43,7 @@ public sealed class RecipeBlock : Component
     public GameObject? colorBlindImg, colorBlindYellow, colorBlindRed, colorBlindWhite;
 
     private List<IngredientScriptableObject>? _recipe;
+    private RecipeSlots slots;
     private bool _finished;
     private SaucePan.SaucePanColor _saucePanColor = SaucePan.SaucePanColor.None;
     private SaucePan? _saucePan;
@@ -68,6 +69,7 @@ public sealed class RecipeBlock : Component
     public void InstantiateRecipe(List<IngredientScriptableObject> newRecipe, SaucePan.SaucePanColor newSaucePanColor)
     {
         _recipe = newRecipe;
+        slots = new RecipeSlots(newRecipe.Select(recipeManager.KindOf).ToArray());
         foreach (var mark in new[] { colorBlindYellow, colorBlindRed, colorBlindWhite }) mark?.SetActive(false);
         for (var k = 0; k < newRecipe.Count && k < img.Count; k++)
         {
@@ -84,22 +86,8 @@ public sealed class RecipeBlock : Component
     }
 
     /// <summary>Would this card take the ingredient now? No state changes.</summary>
-    public bool CanBeAdd(Ingredient ingredientToAdd)
-    {
-        if (_recipe is null) return false;
-        var kind = ingredientToAdd.ingredient;
-        var dirty = ingredientToAdd.hasTomato;
-        var tomato = recipeManager.tomato;
-        for (var k = 0; k < _recipe.Count; k++)
-        {
-            var last = k == _recipe.Count - 1;
-            if (_recipe[k] == kind && IsFree(k))
-                return !dirty || (!last && FirstFree(tomato) >= 0);
-            if (dirty && _recipe[k] == tomato && IsFree(k))
-                return !last && FirstFree(kind) >= 0;
-        }
-        return false;
-    }
+    public bool CanBeAdd(Ingredient ingredientToAdd) => _recipe != null
+        && RecipeRules.CanBeAdd(slots, Filled(), recipeManager.KindOf(ingredientToAdd.ingredient), ingredientToAdd.hasTomato, recipeManager.tomatoKind);
 
     public void Add(Ingredient ingredientToAdd, SaucePan newSaucePan, RecipeManager manager, bool isFirstMove)
     {
@@ -109,29 +97,32 @@ public sealed class RecipeBlock : Component
 
         var m = new Movement(movementId, newSaucePan);
         toActive = new List<GameObject>();
-        var kind = ingredientToAdd.ingredient;
-        if (goal == LevelScriptableObject.SecondaryGoal.noTomato && kind == recipeManager.tomato && !grid.goalFailed)
+        var kind = recipeManager.KindOf(ingredientToAdd.ingredient);
+        var filled = Filled();
+        var fill = RecipeRules.Fill(slots, filled, kind, ingredientToAdd.hasTomato, recipeManager.tomatoKind);
+        if (!grid.goalFailed && goal switch
+            {
+                LevelScriptableObject.SecondaryGoal.noTomato => RecipeRules.BreaksNoTomato(kind, recipeManager.tomatoKind),
+                LevelScriptableObject.SecondaryGoal.correctOrder => RecipeRules.BreaksOrder(filled, fill, manager.IsPreviousRecipeFinish(this)),
+                _ => false,
+            })
         {
             m.failedGoal = true;
-            grid.UpdateTomatoGoal(true);
+            if (goal == LevelScriptableObject.SecondaryGoal.noTomato) grid.UpdateTomatoGoal(true);
+            else grid.UpdateCorrectOrderGoal(true);
         }
-        var checkOrder = goal == LevelScriptableObject.SecondaryGoal.correctOrder;
-        if (checkOrder && !grid.goalFailed && !manager.IsPreviousRecipeFinish(this)) UpdateCorrectOrderGoal(m);
         saucePan = newSaucePan;
 
-        var p = FirstFree(kind);
-        if (p >= 0)
+        if (fill.slot >= 0)
         {
-            if (checkOrder && !grid.goalFailed && !PreviousIngredientAlreadyAdd(p)) UpdateCorrectOrderGoal(m);
-            toActive.Add(_stickers[p]);
+            toActive.Add(_stickers[fill.slot]);
             m.ingredientAdd = ingredientToAdd;
-            m.ingredientId = p;
-            if (ingredientToAdd.hasTomato && FirstFree(recipeManager.tomato) is var t and >= 0)
+            m.ingredientId = fill.slot;
+            if (fill.tomatoSlot >= 0)
             {
-                if (checkOrder && t >= 2 && !grid.goalFailed && !PreviousIngredientAlreadyAdd(t - 1)) UpdateCorrectOrderGoal(m);
-                toActive.Add(_stickers[t]);
+                toActive.Add(_stickers[fill.tomatoSlot]);
                 m.tomatoAdd = true;
-                m.tomatoId = t;
+                m.tomatoId = fill.tomatoSlot;
             }
         }
         _saucePan!.AddIngredientAnimation(ingredientToAdd, manager, isFirstMove);
@@ -207,28 +198,13 @@ public sealed class RecipeBlock : Component
 
     public void EnableColorBlind(bool enable) => colorBlindImg?.SetActive(enable);
 
-    /// <summary>True when every slot before <paramref name="id"/> is filled.</summary>
-    private bool PreviousIngredientAlreadyAdd(int id)
+    // The slots filled so far (or queued to show at the end of a pan's animation), as a mask.
+    private int Filled()
     {
-        for (var k = 0; k < id; k++)
-            if (IsFree(k)) return false;
-        return true;
-    }
-
-    private void UpdateCorrectOrderGoal(Movement m)
-    {
-        m.failedGoal = true;
-        grid.UpdateCorrectOrderGoal(true);
-    }
-
-    private bool IsFree(int slot) => !_stickers[slot].activeSelf;
-
-    private int FirstFree(IngredientScriptableObject? kind)
-    {
-        if (_recipe is null || kind is null) return -1;
-        for (var k = 0; k < _recipe.Count; k++)
-            if (_recipe[k] == kind && IsFree(k)) return k;
-        return -1;
+        var filled = 0;
+        for (var k = 0; k < slots.length; k++)
+            if (_stickers[k].activeSelf) filled |= 1 << k;
+        return filled;
     }
 
     /// <summary>

@@ -39,9 +39,25 @@ public sealed class RecipeManager : Component
     public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
 
+    // The kinds met so far, numbered in that order for the rules (see RecipeRules).
+    private readonly List<IngredientScriptableObject> kinds = new();
+
     public GridManager gridManager => _gridManager;
     public LevelScriptableObject level => _level;
     public IngredientScriptableObject? tomato => _tomato;
+
+    /// <summary>The number of a kind for <see cref="RecipeRules"/>, the same for every card of the level; -1 for none.</summary>
+    public int KindOf(IngredientScriptableObject? ingredient)
+    {
+        if (ingredient is null) return -1;
+        var kind = kinds.IndexOf(ingredient);
+        if (kind >= 0) return kind;
+        kinds.Add(ingredient);
+        return kinds.Count - 1;
+    }
+
+    /// <summary>The tomato's number for <see cref="RecipeRules"/>, -1 when the level has none.</summary>
+    public int tomatoKind => KindOf(tomato);
     public IReadOnlyList<RecipeBlock> recipeBlocks => _recipeBlocks;
     public Color saucePanYellowColor => _saucePanYellowColor;
     public Color saucePanRedColor => _saucePanRedColor;
@@ -78,32 +94,17 @@ public sealed class RecipeManager : Component
     public void Add(Ingredient ingredientToAdd, SaucePan saucePan, bool isFirstMove)
     {
         var n = recipes.Count;
-        RecipeBlock? chosen = null, card = null;
-        var accepted = false;
-        for (var k = 0; k < n && k < _recipeBlocks.Count; k++)
+        var choice = CardChoice.Of(new Cards(this, saucePan, ingredientToAdd), saucePan.saucePanColor, panBound: saucePan.id >= 0);
+        var card = choice.card >= 0 ? _recipeBlocks[choice.card] : null;
+        if (choice.binds)
         {
-            var candidate = _recipeBlocks[k];
-            if (candidate.saucePanColor != saucePan.saucePanColor) continue;
-            card = candidate;
-            if (saucePan.id < 0)
-            {
-                if (candidate.saucePan != null || !candidate.CanBeAdd(ingredientToAdd)) continue;
-                chosen = candidate;
-                saucePan.id = lastId++;
-                saucePan.SetMovement(ingredientToAdd.GetLastMovementId(), candidate);
-                candidate.saucePan = saucePan;
-                accepted = true;
-                break;
-            }
-            if (candidate.saucePan?.id != saucePan.id) continue;
-            chosen = candidate;
-            accepted = candidate.CanBeAdd(ingredientToAdd);
-            break;
+            saucePan.id = lastId++;
+            saucePan.SetMovement(ingredientToAdd.GetLastMovementId(), card!);
+            card!.saucePan = saucePan;
         }
         gridManager.UpdateLastIngredientAdd(ingredientToAdd.GetLastMovementId());
-        card = chosen ?? card;
 
-        if (!accepted)
+        if (!choice.accepted)
         {
             // A roll offered again after it became covered on the way: the later refusal decides, and
             // what the earlier offer of the same push put on the card is taken back.
@@ -287,5 +288,15 @@ public sealed class RecipeManager : Component
     {
         source.Stop();
         source.PlayOneShot(clip);
+    }
+
+    // The cards as the rules see them for one ingredient offered to one pan.
+    private readonly struct Cards(RecipeManager manager, SaucePan pan, Ingredient ingredient) : ICardTable
+    {
+        public int count => Math.Min(manager.recipes.Count, manager._recipeBlocks.Count);
+        public SaucePan.SaucePanColor ColorOf(int card) => manager._recipeBlocks[card].saucePanColor;
+        public bool HasPan(int card) => manager._recipeBlocks[card].saucePan != null;
+        public bool HasThisPan(int card) => manager._recipeBlocks[card].saucePan?.id == pan.id;
+        public bool CanBeAdd(int card) => manager._recipeBlocks[card].CanBeAdd(ingredient);
     }
 }
