@@ -22,19 +22,33 @@ public static class Program
             var assets = options.headless ? null : WindowAssets.Begin();
             var folder = PreferenceStore.DefaultFolder();
             using var saveFolder = SaveFolderLock.Acquire(folder);
-            var content = LoadContent(PreferenceStore.Open(folder));
-            content.optionData.isMobile = options.touch;
-            var host = new GameHost(content);
-            if (options.frameMs is { } ms) host.frameSeconds = ms / 1000;
-            var sceneName = ResolveScene(host, options.scene);
-            var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless, host.frameSeconds);
-            return options.headless ? Headless.Run(host, sceneName, script, options) : Windowed.Run(host, sceneName, script, options, assets!);
+            var prefs = PreferenceStore.Open(folder);
+            var frameSeconds = options.frameMs is { } ms ? ms / 1000 : GameHost.DefaultFrameSeconds;
+            var script = options.script is null ? null : Script.Parse(ReadScript(options.script), hasWindow: !options.headless, frameSeconds);
+            if (options.headless)
+            {
+                var (host, sceneName) = StartGame(prefs, options, frameSeconds);
+                return Headless.Run(host, sceneName, script, options);
+            }
+            // The content loads and the first scene's code warms up while the window opens; the store is the content's from then on.
+            var remembered = WindowState.Load(prefs);
+            var game = Task.Run(() => StartGame(prefs, options, frameSeconds));
+            var warmUp = SceneWarmUp.Begin(options.scene);
+            return Windowed.Run(game, warmUp, remembered, script, options, assets!);
         }
         catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException or SaveFolderInUseException or OutputException)
         {
             Console.Error.WriteLine("stockpot: " + e.Message);
             return 2;
         }
+    }
+
+    private static (GameHost host, string sceneName) StartGame(PreferenceStore prefs, CommandLine options, double frameSeconds)
+    {
+        var content = LoadContent(prefs);
+        content.optionData.isMobile = options.touch;
+        var host = new GameHost(content) { frameSeconds = frameSeconds };
+        return (host, ResolveScene(host, options.scene));
     }
 
     private static ContentCatalog LoadContent(PreferenceStore prefs)
@@ -45,7 +59,7 @@ public static class Program
     }
 
     /// <summary>A scene name, or a path to a level file that is loaded and registered on the spot.</summary>
-    private static string ResolveScene(GameHost host, string? scene)
+    internal static string ResolveScene(GameHost host, string? scene)
     {
         if (scene is null) return host.startScene;
         if (host.runtime.scenes.HasScene(scene)) return scene;

@@ -12,9 +12,16 @@ public static class Windowed
     // A long stall (a dragged window, a breakpoint) must not teleport the chef.
     private const double MaxFrameSeconds = 0.1;
 
-    public static int Run(GameHost host, string sceneName, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
+    /// <param name="game">The game and its first scene's name, made on a worker thread while the window opens.</param>
+    /// <param name="warmUp">The first scene's code warming up in a spare game; waited for before the real one loads.</param>
+    /// <param name="remembered">How the last run left the window.</param>
+    public static int Run(Task<(GameHost host, string sceneName)> game, Task warmUp, WindowState? remembered, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
     {
-        using var window = new WindowHost(assets, options.window, WindowState.Load(host.runtime.prefs));
+        using var window = new WindowHost(assets, options.window, remembered);
+        var waiting = Stopwatch.StartNew();
+        var (host, sceneName) = game.GetAwaiter().GetResult();
+        warmUp.GetAwaiter().GetResult();
+        var gameTime = waiting.Elapsed;
         using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
         var input = new RaylibInput(host.content.optionData.isMobile);
@@ -50,7 +57,7 @@ public static class Windowed
         if (stats != null)
         {
             Console.Out.WriteLine(FormattableString.Invariant(
-                $"start-up: {window.Startup}, scene {sceneTime.TotalMilliseconds:F0} ms, first frame shown {firstFrame?.TotalMilliseconds ?? 0:F0} ms after launch, sounds {audio.SynthesisTime.TotalMilliseconds:F0} ms"));
+                $"start-up: {window.Startup}, game waited {gameTime.TotalMilliseconds:F0} ms, scene {sceneTime.TotalMilliseconds:F0} ms, first frame shown {firstFrame?.TotalMilliseconds ?? 0:F0} ms after launch, sounds {audio.SynthesisTime.TotalMilliseconds:F0} ms"));
             stats.Print(Console.Out);
         }
         window.State.Save(host.runtime.prefs);
