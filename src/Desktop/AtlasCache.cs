@@ -15,6 +15,7 @@ public static class AtlasCache
 {
     private const string Magic = "stockpot atlas 1";
     private const int HashSize = 32;
+    private const int MinRegionBytes = 21; // a name's length byte, four coordinates and the border
 
     /// <summary>The art code's version: a short hash over the hashes of the source files that paint the atlas.</summary>
     public static string ArtVersion { get; } = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(
@@ -45,15 +46,14 @@ public static class AtlasCache
     {
         try
         {
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < HashSize) return null;
-            var body = bytes.AsSpan(0, bytes.Length - HashSize);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length))) return null;
-            using var reader = new BinaryReader(new MemoryStream(bytes, 0, body.Length, writable: false), Encoding.UTF8);
+            // The pixels are read straight into the atlas's own array and hashed there: no second copy of the biggest part.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024, FileOptions.SequentialScan);
+            using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadString() != Magic || reader.ReadString() != version) return null;
             var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
-            if (width != SpriteAtlas.ImageWidth || height <= 0) return null;
+            if (width != SpriteAtlas.ImageWidth || height <= 0 || height > stream.Length / (width * 4)) return null;
             var count = reader.ReadInt32();
+            if (count < 0 || count > stream.Length / MinRegionBytes) return null;
             var regions = new Dictionary<string, AtlasRect>(count);
             var borders = new Dictionary<string, int>();
             for (var i = 0; i < count; i++)
@@ -62,8 +62,19 @@ public static class AtlasCache
                 regions.Add(name, new AtlasRect(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
                 if (reader.ReadInt32() is var border and > 0) borders.Add(name, border);
             }
-            var pixels = reader.ReadBytes(width * height * 4);
-            if (pixels.Length != width * height * 4 || !regions.ContainsKey(SpriteAtlas.FallbackName)) return null;
+            var headerLength = (int)stream.Position;
+            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+            stream.ReadExactly(pixels);
+            var stored = reader.ReadBytes(HashSize);
+            if (stored.Length != HashSize || stream.Position != stream.Length || !regions.ContainsKey(SpriteAtlas.FallbackName)) return null;
+
+            var header = new byte[headerLength];
+            stream.Position = 0;
+            stream.ReadExactly(header);
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(header);
+            hash.AppendData(pixels);
+            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(stored)) return null;
             return new SpriteAtlas(pixels, height, regions, borders, TimeSpan.Zero, fromCache: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException or ArgumentException)

@@ -20,7 +20,7 @@ internal static class AtlasTexture
         };
         fixed (byte* pictures = atlas.Pixels) Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, atlas.Width, atlas.Height), pictures);
         if (glyphs is { UsedHeight: > 0 })
-            fixed (byte* letters = glyphs.Rgba()) Raylib.UpdateTextureRec(texture, new Rectangle(0, atlas.Height, glyphs.Width, glyphs.UsedHeight), letters);
+            fixed (byte* letters = glyphs.Rgba) Raylib.UpdateTextureRec(texture, new Rectangle(0, atlas.Height, glyphs.Width, glyphs.UsedHeight), letters);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -20,13 +20,15 @@ public static class FontLoader
     /// <summary>Printable ASCII and Latin-1 always, then every other character of the texts, sorted, without the unsafe ones.</summary>
     public static int[] CollectCodepoints(IEnumerable<string> texts)
     {
-        var set = new SortedSet<int>();
+        var set = new HashSet<int>();
         for (var c = 0x20; c <= 0x7e; c++) set.Add(c);
         for (var c = 0xa0; c <= 0xff; c++) set.Add(c);
         foreach (var text in texts)
             foreach (var rune in text.EnumerateRunes())
                 if (!Rune.IsControl(rune) && !unsafeCodepoints.Contains(rune.Value)) set.Add(rune.Value);
-        return [.. set];
+        var sorted = set.ToArray();
+        Array.Sort(sorted);
+        return sorted;
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.True(AtlasCache.Load(folder, "v2", Paint).FromCache);
     }
 
-    public static TheoryData<string> Damages => ["truncated", "empty", "flipped pixel", "flipped header", "another version's file"];
+    public static TheoryData<string> Damages => ["truncated", "empty", "flipped pixel", "flipped header", "huge region count", "another version's file"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -61,6 +61,8 @@ public sealed class AtlasCacheTests : IDisposable
             case "empty": bytes = []; break;
             case "flipped pixel": bytes[bytes.Length / 2] ^= 0x10; break;
             case "flipped header": bytes[3] ^= 0x01; break;
+            // The count's top byte, after the magic, the version "v1" and the size: read before the hash is checked.
+            case "huge region count": bytes[17 + 3 + 8 + 3] ^= 0x40; break;
             case "another version's file": File.Copy(AtlasCache.FileFor(folder, "v1"), file = AtlasCache.FileFor(folder, "v2")); break;
         }
         var version = damage == "another version's file" ? "v2" : "v1";
