@@ -33,15 +33,28 @@ public static class Windowed
         var sceneTime = loading.Elapsed;
         TimeSpan? firstFrame = null;
 
+        // Only a player's game waits for focus: scripts and measured runs play on unattended.
+        var pause = script == null && options.frames == null ? new FocusPause() : null;
+
         void Frame()
         {
-            // raylib reads devices while presenting, so this frame's input is what the last one collected.
             window.HandleWindowKeys();
-            input.Poll(host.runtime.input, window.WindowToCanvas);
+            var steps = pause?.Frame(Raylib.IsWindowFocused(), Raylib.GetFrameTime()) ?? true;
             var start = Stopwatch.GetTimestamp();
-            host.runtime.Step(fixedStep ? host.frameSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            if (steps)
+            {
+                // raylib reads devices while presenting, so this frame's input is what the last one collected.
+                input.Poll(host.runtime.input, window.WindowToCanvas);
+                host.runtime.Step(fixedStep ? host.frameSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            }
             var updated = Stopwatch.GetTimestamp();
             drawList.Build(host.runtime);
+            if (pause != null)
+            {
+                if (pause.paused) FocusPause.AddOverlay(drawList, host.runtime.localization.GetLocalizedString("UI", "paused"));
+                audio.SetMasterVolume(pause.volume);
+                audio.SetPaused(pause.silent);
+            }
             var built = Stopwatch.GetTimestamp();
             window.Render(drawList);
             audio.Update();

@@ -33,6 +33,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private readonly Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? synthesis;
     private bool clipsLoaded;
+    private bool paused;
 
     /// <summary>Synthesises the clips itself, on worker threads, when a device may exist.</summary>
     public RaylibAudio() : this(SoundDevice.MayExist() ? Task.Run(ClipLibrary.SynthesizeAll) : null)
@@ -129,10 +130,42 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (voice.sound is { } sound) Raylib.SetSoundVolume(sound, volume);
     }
 
+    /// <summary>Every sound's loudness at once, 0 to 1, on top of each one's own.</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (IsReady) Raylib.SetMasterVolume(Math.Clamp(volume, 0, 1));
+    }
+
+    /// <summary>Holds every playing sound and music where it is, or lets them go on from there.</summary>
+    public void SetPaused(bool pause)
+    {
+        if (!IsReady || pause == paused) return;
+        paused = pause;
+        foreach (var voice in voices.Values)
+        {
+            if (voice.music is { } music)
+            {
+                if (pause) Raylib.PauseMusicStream(music);
+                else Raylib.ResumeMusicStream(music);
+            }
+            else if (voice.sound is { } sound)
+            {
+                if (pause) Raylib.PauseSound(sound);
+                else Raylib.ResumeSound(sound);
+            }
+        }
+        foreach (var shot in oneShots.Values.SelectMany(s => s))
+        {
+            if (pause) Raylib.PauseSound(shot.alias);
+            else Raylib.ResumeSound(shot.alias);
+        }
+    }
+
     /// <summary>Feeds the music streams and restarts looping sounds that ended.</summary>
     public void Update()
     {
         if (!clipsLoaded && synthesis is { IsCompleted: true }) LoadClips();
+        if (paused) return;
         foreach (var voice in voices.Values)
         {
             if (voice.music is { } music) Raylib.UpdateMusicStream(music);
