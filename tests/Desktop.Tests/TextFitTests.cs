@@ -85,6 +85,29 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
     }
 
+    // The scenes hold only the pages their levels name; this holds every page a level may name.
+    [Fact]
+    public void Every_tutorial_page_text_fits_its_page_in_every_language()
+    {
+        using var font = MeasuringFont.Load();
+        var localization = new LocalizationSettings(LocalizationSettings.DefaultFolder());
+        const float size = 32, width = TutorialPageBuilder.Width - 40, height = TutorialPageBuilder.Height - TutorialPageBuilder.TextTop - 8;
+        var overflows = new List<string>();
+        Assert.Contains("order", content.Value.tutorialPages.Keys);
+        foreach (var locale in localization.AvailableLocales)
+        {
+            localization.SelectedLocale = locale;
+            foreach (var page in content.Value.tutorialPages.Values)
+            {
+                var lines = localization.GetLocalizedString("UI", page.textKey).Split('\n');
+                var needs = (w: lines.Max(l => font.Width(l, size)), h: size * (LineAdvance * (lines.Length - 1) + 1));
+                if (needs.w > width + Slack || needs.h > height + Slack)
+                    overflows.Add($"{locale.code} {page.id}: needs {needs.w:F0}x{needs.h:F0}, has {width:F0}x{height:F0}");
+            }
+        }
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
     /// <summary>A localised label shows its entry in the chosen language even while hidden; the others show what they hold.</summary>
     private static string ShownText(GameHost host, Text label) =>
         label.GetComponent<LocalizeStringEvent>()?.StringReference is { } entry

@@ -137,7 +137,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("name: 9-Z\nmap: #C#\n", 2, "'map:' takes no value; the rows follow on the next lines")]
     [InlineData("name: 9-Z\n\nmap:\n\n\n", 3, "the map has no rows")]
     [InlineData("name: 9-Z\ntutorial:\nmap:\n#C#\n", 2, "empty tutorial page id")]
-    [InlineData("name: 9-Z\ntutorial: push\ntutorial: cooking\nmap:\n#C#\n", 3, "unknown tutorial page 'cooking' (welcome, push, tofu, roll, colours, tomato, bread)")]
+    [InlineData("name: 9-Z\ntutorial: push\ntutorial: cooking\nmap:\n#C#\n", 3, "unknown tutorial page 'cooking' (welcome, push, tofu, roll, colours, tomato, bread, stop, covered, nocolour, order)")]
     public void A_malformed_file_names_the_file_line_and_fault(string text, int line, string fault)
     {
         var path = content.Write("drafts/9-Z.level", text);

@@ -13,7 +13,7 @@ public sealed class TutorialPagesTests : IDisposable
     {
         var catalog = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
         var strings = new LocalizationSettings(LocalizationSettings.DefaultFolder());
-        Assert.Equal(new[] { "welcome", "push", "tofu", "roll", "colours", "tomato", "bread" }, catalog.tutorialPages.Keys);
+        Assert.Equal(new[] { "welcome", "push", "tofu", "roll", "colours", "tomato", "bread", "stop", "covered", "nocolour", "order" }, catalog.tutorialPages.Keys);
         foreach (var page in catalog.tutorialPages.Values)
         {
             Assert.NotEqual(page.textKey, strings.GetLocalizedString("UI", page.textKey));
