@@ -129,6 +129,25 @@ public sealed class MenuInputTests : IDisposable
         Assert.Equal("World1", f.selected);
     }
 
+    [Theory]
+    [InlineData("World2", "Level 2-A", "Level 2-B")]
+    [InlineData("WorldSelect", "World1", "World4")]
+    public void The_selection_made_at_set_up_is_silent_and_every_move_after_it_sounds(string scene, string first, string next)
+    {
+        f.World(1, ("1-A", "")).World(2, ("2-A", ""), ("2-B", "")).World(4, ("4-A", ""));
+        f.prefs.SetInt(SaveKeys.WorldComplete(2), 1);
+        f.Open(scene);
+        int Selects() => f.audio.ClipsPlayed.Count(c => c == "ui_select");
+
+        Assert.Equal(first, f.selected);
+        Assert.Equal(0, Selects());
+        f.Tap("rightArrow", 3);
+        Assert.Equal(next, f.selected);
+        Assert.Equal(1, Selects());
+        f.Tap("leftArrow", 3);
+        Assert.Equal(2, Selects());
+    }
+
     private static float Distance(Level a, Level b) =>
         System.Numerics.Vector2.Distance(a.GetComponent<RectTransform>()!.canvasRect.center, b.GetComponent<RectTransform>()!.canvasRect.center);
 }
