@@ -141,6 +141,57 @@ public class WindowTests
         Assert.True(gap >= 4, $"only {gap} blank pixel columns between the count and its caption");
     }
 
+    [Fact]
+    public void The_menus_draw_from_the_title_through_the_world_select_and_a_map_to_a_level_window()
+    {
+        var folder = Directory.CreateTempSubdirectory("stockpot-shots-").FullName;
+        string Shot(string name) => Path.Combine(folder, name + ".png");
+        var r = StockpotProcess.Run(new[] { "--script", "-" },
+            $"frames 5\nscreenshot {Shot("main")}\ntap enter\nwait 0.6\nscreenshot {Shot("select")}\ntap enter\nwait 0.6\n" +
+            $"screenshot {Shot("map")}\ntap enter\nwait 0.5\nscreenshot {Shot("window")}\n", window: true);
+        Assert.True(r.exitCode == 0, r.stderr);
+
+        // Where the buttons stand, from the same scenes built headless.
+        var host = new GameHost(ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore()));
+        var window = CanvasTransform.ForWindow(1280, 720);
+        // A name under the scene's main canvas, or a path under another root object.
+        Vector2 Inside(string scene, string path, float fx, float fy)
+        {
+            var root = path.Contains('/') ? path[..path.IndexOf('/')] : "Canvas";
+            var rect = host.Load(scene).Find(root)!.transform.Find(path.Contains('/') ? path[(path.IndexOf('/') + 1)..] : path)!
+                .gameObject.GetComponent<RectTransform>()!.canvasRect;
+            return window.ToWindow(new Vector2(rect.x + rect.width * fx, rect.y + rect.height * fy));
+        }
+        static float Warmth(Vector3 c) => c.X - c.Z;
+
+        using (var main = new Picture(Shot("main")))
+        {
+            var play = main.Mean(Inside("MainScene", "Play", 0.1f, 0.5f), 3);
+            var quit = main.Mean(Inside("MainScene", "Quit", 0.1f, 0.5f), 3);
+            Assert.True(Warmth(play) > 120 && Warmth(quit) < Warmth(play) - 40, $"the selected Play {play} does not glow beside Quit {quit}");
+        }
+        using (var select = new Picture(Shot("select")))
+        {
+            // World 1 open and selected, world 2 under its gold padlock.
+            bool Gold(Vector3 c) => c.X > 200 && c.Y > 150 && c.Z < 90;
+            Assert.True(select.Count(Inside("WorldSelect", "World2", 0.5f, 0.33f), 12, Gold) > 200, "no padlock on world 2");
+            Assert.True(select.Count(Inside("WorldSelect", "World1", 0.5f, 0.33f), 12, Gold) < 20, "a padlock on world 1");
+            Assert.True(Warmth(select.Mean(Inside("WorldSelect", "World1", 0.5f, 0.93f), 3)) > Warmth(select.Mean(Inside("WorldSelect", "World2", 0.5f, 0.93f), 3)) + 20,
+                "the selected world 1 does not glow");
+        }
+        using var map = new Picture(Shot("map"));
+        using var levelWindow = new Picture(Shot("window"));
+        // 1-A open in gold, 1-B locked in slate blue.
+        var open = map.Mean(Inside("World1", "Canvas/Levels/Level 1-A", 0.2f, 0.5f), 2);
+        var locked = map.Mean(Inside("World1", "Canvas/Levels/Level 1-B", 0.2f, 0.5f), 2);
+        Assert.True(Warmth(open) > 60 && Warmth(locked) < 0, $"open 1-A {open}, locked 1-B {locked}");
+        // The window's paper over the map, and the map dimmed around it.
+        var paper = levelWindow.Mean(Inside("World1", "LevelWindowCanvas/LevelWindow/Panel", 0.5f, 0.9f), 4);
+        Assert.True(paper.X > 220 && paper.Y > 200 && paper.Z > 160, $"the level window's paper is {paper}");
+        var back = Inside("World1", "Back", 0.5f, 0.2f);
+        Assert.True(levelWindow.Mean(back, 4).Length() < map.Mean(back, 4).Length() * 0.6f, "the map is not dimmed behind the window");
+    }
+
     /// <summary>Where a cell's centre lands in a 1280x720 window, through the level's own camera.</summary>
     private static Func<int, int, Vector2> CellToWindow(string levelPath)
     {
