@@ -12,7 +12,7 @@ namespace Stockpot.Desktop;
 internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text, CountedBatch batch)
 {
     private static readonly Raylib_cs.Color bars = new(18, 14, 13, 255);
-    private static readonly Stockpot.Engine.Material locked = Stockpot.Engine.Material.Get("Locked");
+    private static readonly Stockpot.Engine.Material locked = new Stockpot.Engine.Material("Locked");
 
     private readonly Dictionary<Sprite, (Rectangle rect, float border)> sources = new();
     private readonly Rectangle white = Inset(atlas.Find("white"), 2, 2);

@@ -12,7 +12,7 @@ public sealed class FocusPause
 {
     public const float FadeSeconds = 0.2f;
 
-    private static readonly Sprite white = Sprite.Get("white");
+    private static readonly Sprite white = new("white");
 
     /// <summary>The game waits for focus.</summary>
     public bool paused { get; private set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockpot.Game;
 
 namespace Stockpot.Desktop.Art;
 
@@ -25,8 +26,12 @@ public static class ArtStyle
     public static void Glint(this Painter painter, float x, float y, float rx, float ry, float strength = 0.55f) =>
         painter.Fill(Shapes.Ellipse(x, y, rx, ry), Ink.WithAlpha(White, strength), MathF.Min(rx, ry));
 
-    public static ArtPiece World(string name, Action<Painter> paint, float widthUnits = 1, float heightUnits = 1) =>
-        new(name, (int)(widthUnits * PixelsPerUnit), (int)(heightUnits * PixelsPerUnit), PixelsPerUnit, paint);
+    /// <summary>A board picture, painted at its size in the game's catalogue of pictures.</summary>
+    public static ArtPiece World(string name, Action<Painter> paint)
+    {
+        var size = Pictures.SizeOf(name);
+        return new(name, (int)(size.X * PixelsPerUnit), (int)(size.Y * PixelsPerUnit), PixelsPerUnit, paint);
+    }
 
     public static ArtPiece Ui(string name, int width, int height, Action<Painter> paint, int border = 0) => new(name, width, height, 1, paint, border);
 }

@@ -24,9 +24,9 @@ public static class ChefArt
     [
         .. from facing in ChefPose.Facings
            from pose in ChefPose.All
-           select ArtStyle.World($"chef_{facing}_{pose.Name}", p => Paint(p, facing, pose), 1, 1.25f),
+           select ArtStyle.World($"chef_{facing}_{pose.Name}", p => Paint(p, facing, pose)),
         // The chef of the loss screen: brows up, mouth turned down, arms hanging, a tear.
-        ArtStyle.World("chef_front_sad", p => Front(p, ChefPose.All[0], sad: true), 1, 1.25f),
+        ArtStyle.World("chef_front_sad", p => Front(p, ChefPose.All[0], sad: true)),
     ];
 
     private static void Paint(Painter p, string facing, ChefPose pose)

@@ -120,7 +120,7 @@ public sealed class DrawList
                     var p = camera.WorldToScreenPoint(r.transform.position);
                     var s = r.transform.lossyScale;
                     AddSprite(0, r.sortingOrder, r.sprite, new Vector2(p.X, p.Y),
-                              new Vector2(r.sprite.size.X * s.X, r.sprite.size.Y * s.Y) * ppu, r.color, r.flipX, r.rotation);
+                              r.sprite.size * r.scale * new Vector2(s.X, s.Y) * ppu, r.color, r.flipX, r.rotation);
                     break;
                 case LineRenderer l when l.isActiveAndEnabled:
                     var a = camera.WorldToScreenPoint(l.GetPosition(0));

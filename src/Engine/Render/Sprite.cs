@@ -1,28 +1,34 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Stockpot.Engine;
 
 /// <summary>
-/// A picture by name. The backend's atlas paints it; <see cref="size"/> is its size in world
-/// units for sprite renderers (or in canvas pixels per unit of scale for UI images).
+/// A picture by name, which the backend's atlas paints, and its own size in world units (a board cell is 1).
+/// A sprite renderer draws it at that size times its <see cref="SpriteRenderer.scale"/>; a UI image fills its
+/// rect and only a layout that keeps the picture's proportions reads the size. The game's art catalogue
+/// knows each picture's size; two sprites of the same name and size are the same picture.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite(string name, Vector2 size) : IEquatable<Sprite>
 {
-    private static readonly ConcurrentDictionary<string, Sprite> all = new();
+    // The renderer looks every sprite up once a frame.
+    private readonly int hash = HashCode.Combine(name, size);
 
-    private Sprite(string name, Vector2 size)
-    {
-        this.name = name;
-        this.size = size;
-    }
+    /// <summary>A picture one cell square.</summary>
+    public Sprite(string name) : this(name, Vector2.One) { }
 
-    public string name { get; }
-    public Vector2 size { get; }
+    public string name { get; } = name;
+    public Vector2 size { get; } = size;
 
-    /// <summary>The one sprite of that name; a later call with another size keeps the first size.</summary>
-    public static Sprite Get(string name, float width = 1, float height = 1) =>
-        all.GetOrAdd(name, n => new Sprite(n, new Vector2(width, height)));
+    public bool Equals(Sprite? other) =>
+        other is not null && (ReferenceEquals(this, other) || (hash == other.hash && name == other.name && size == other.size));
+
+    public override bool Equals(object? obj) => Equals(obj as Sprite);
+
+    public override int GetHashCode() => hash;
+
+    public static bool operator ==(Sprite? a, Sprite? b) => a is null ? b is null : a.Equals(b);
+
+    public static bool operator !=(Sprite? a, Sprite? b) => !(a == b);
 
     public override string ToString() => name;
 }

@@ -9,7 +9,7 @@ public static class ChefAnimations
         { ("Front", "front"), ("Back", "back"), ("Left", "left"), ("Right", "right") };
 
     /// <summary>One picture of the chef, such as Pose("front", "idle0"); the chef stands a quarter taller than a cell.</summary>
-    public static Sprite Pose(string facing, string pose) => Sprite.Get($"chef_{facing}_{pose}", 1f, 1.25f);
+    public static Sprite Pose(string facing, string pose) => Pictures.Sprite($"chef_{facing}_{pose}");
 
     /// <summary>Walk frames are timed so one cycle of four frames is one step; the footstep falls on the second.</summary>
     public static AnimatorController Create(float stepSeconds)

@@ -36,8 +36,8 @@ internal static class IngredientsFile
         var kind = new IngredientScriptableObject
         {
             name = words[0],
-            img = Sprite.Get(words[1]),
-            imgWithTomatoStain = words[2] == "-" ? null : Sprite.Get(words[2]),
+            img = Pictures.Sprite(words[1]),
+            imgWithTomatoStain = words[2] == "-" ? null : Pictures.Sprite(words[2]),
         };
         foreach (var flag in words.AsSpan(3))
         {

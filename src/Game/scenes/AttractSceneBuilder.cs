@@ -24,7 +24,7 @@ public static class AttractSceneBuilder
         for (var i = 0; i < shown.Count; i++)
         {
             var level = shown[i];
-            trailer.backgroundImages.Add(Sprite.Get(Tile(level)));
+            trailer.backgroundImages.Add(Pictures.Sprite(Tile(level)));
             var view = Ui.Node(scene, "View " + level.level.levelName, canvas, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
             Ui.Image(scene, "Board", view.transform, new Rect(300, 90, 1320, 840), "card", new Color(0.36f, 0.27f, 0.22f));
             LevelPictureBuilder.Build(scene, "Picture", view.transform, new Rect(320, 110, 1280, 800), level, content.waterColors.noIngredient);

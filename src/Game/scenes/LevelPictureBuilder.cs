@@ -49,7 +49,7 @@ internal static class LevelPictureBuilder
                 Ui.Image(scene, "Floor", root, Cell(piece), (piece.x + piece.y) % 2 == 0 ? "floor_a" : "floor_b", Color.white);
         foreach (var piece in level.pieces)
             if (piece.kind == PieceKind.TomatoStain)
-                Picture(scene, root, Cell(piece, 0.9f, 0.9f), Sprite.Get("stain", LevelSceneBuilder.StainSize, LevelSceneBuilder.StainSize));
+                Picture(scene, root, Cell(piece, 0.9f, 0.9f), Pictures.Sprite("stain"));
         foreach (var piece in level.pieces)
         {
             switch (piece.kind)

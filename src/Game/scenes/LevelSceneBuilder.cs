@@ -106,7 +106,7 @@ public static class LevelSceneBuilder
     {
         var cue = manager.gameObject.AddComponent<RefusalCue>();
         cue.recipeManager = manager;
-        cue.smokeFrames = Enumerable.Range(0, 4).Select(i => Sprite.Get($"smoke_{i}", 1.3f, 1.3f)).ToList();
+        cue.smokeFrames = Enumerable.Range(0, 4).Select(i => Pictures.Sprite($"smoke_{i}")).ToList();
         cue.smoke = AddSprite(scene.CreateObject("RefusalSmoke"), "smoke_0", 1000, 1.3f);
         cue.source = GameSource(manager.gameObject);
         cue.refuseSound = new AudioClip("refuse", 0.5f);
@@ -147,7 +147,8 @@ public static class LevelSceneBuilder
     internal static SpriteRenderer AddSprite(GameObject go, string sprite, int order, float size = 1f, float height = 0f)
     {
         var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = Sprite.Get(sprite, size, height > 0 ? height : size);
+        r.sprite = Pictures.Sprite(sprite);
+        r.scale = new Vector2(size, height > 0 ? height : size);
         r.sortingOrder = order;
         return r;
     }
@@ -217,7 +218,7 @@ public static class LevelSceneBuilder
         go.layer = layers.stain;
         go.AddComponent<BoxCollider2D>();
         var stain = go.AddComponent<TomatoStain>();
-        stain.sprites = new[] { "stain", "stain_b", "stain_c" }.Select(look => Sprite.Get(look, StainSize, StainSize)).ToList();
+        stain.sprites = new[] { "stain", "stain_b", "stain_c" }.Select(look => Pictures.Sprite(look)).ToList();
         stain.spriteRenderer = AddSprite(go, "stain", 5, StainSize);
         go.SetActive(true);
     });
@@ -230,8 +231,8 @@ public static class LevelSceneBuilder
         for (var i = 0; i < Math.Max(lives, looks.Length); i++)
         {
             var look = looks[Math.Min(i, looks.Length - 1)];
-            tofu.tofuSprites.Add(Sprite.Get(look));
-            tofu.tofuTomatoSprites.Add(Sprite.Get(look + "_stained"));
+            tofu.tofuSprites.Add(Pictures.Sprite(look));
+            tofu.tofuTomatoSprites.Add(Pictures.Sprite(look + "_stained"));
         }
     }
 
@@ -255,7 +256,7 @@ public static class LevelSceneBuilder
         var dust = scene.CreateObject("Dust", ingredient.transform.position + new Vector3(0, -0.2f, 0), ingredient.transform);
         ingredient.dust = AddSprite(dust, "dust_0", 99);
         ingredient.dustAnimator = dust.AddComponent<Animator>();
-        var puff = new AnimationClip("DustPuff", Enumerable.Range(0, 3).Select(i => Sprite.Get($"dust_{i}")).ToArray(), 0.085f, loop: false);
+        var puff = new AnimationClip("DustPuff", Enumerable.Range(0, 3).Select(i => Pictures.Sprite($"dust_{i}")).ToArray(), 0.085f, loop: false);
         ingredient.dustAnimator.controller = new AnimatorController()
             .AddState(new AnimationClip("DustIdle", Array.Empty<Sprite>()))
             .AddState(puff)
@@ -276,7 +277,7 @@ public static class LevelSceneBuilder
         player.cancelActionSounds = Enumerable.Range(0, 3).Select(i => new AudioClip($"cancel_{i}", 0.2f)).ToList();
         player.reloadSound = new AudioClip("reload", 0.6f);
         AddShadow(scene, go, 0.8f);
-        var animations = ChefAnimations.Create(player.globalDelay); // defines the chef sprites' size first
+        var animations = ChefAnimations.Create(player.globalDelay);
         player.playerImg = AddStandingSprite(scene, go, "Sprite", "chef_front_idle0", 1f, 0.22f);
         var sprite = player.playerImg.gameObject;
         player.animator = sprite.AddComponent<Animator>();

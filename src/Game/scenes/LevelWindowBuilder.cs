@@ -31,8 +31,8 @@ internal static class LevelWindowBuilder
         manager.textNumberHit = Goal(scene, panel, column, columnWidth, "goal_push_limit");
         manager.textCorrectOrder = Goal(scene, panel, column, columnWidth, "goal_correct_order");
         manager.textNoTomato = Goal(scene, panel, column, columnWidth, "goal_no_tomato");
-        manager.noStarSprite = Sprite.Get("star_empty");
-        manager.starUnlockSprite = Sprite.Get("star");
+        manager.noStarSprite = Pictures.Sprite("star_empty");
+        manager.starUnlockSprite = Pictures.Sprite("star");
         manager.starColor = starColor;
         manager.noStarColor = noStarColor;
 

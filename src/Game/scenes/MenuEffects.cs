@@ -11,7 +11,7 @@ internal static class MenuEffects
         var image = Ui.Image(scene, "Sparkles", parent, rect, "sparkle", Color.white);
         var twinkle = image.gameObject.AddComponent<Twinkle>();
         twinkle.image = image;
-        twinkle.frames = new() { Sprite.Get("sparkle"), Sprite.Get("sparkle_b") };
+        twinkle.frames = new() { Pictures.Sprite("sparkle"), Pictures.Sprite("sparkle_b") };
         image.gameObject.SetActive(false);
         return image.gameObject;
     }

@@ -27,7 +27,7 @@ internal static class MenuSceneBuilder
     {
         var node = Ui.Node(scene, "Background", canvas, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
         var image = node.AddComponent<RawImage>();
-        image.texture = Sprite.Get(tile);
+        image.texture = Pictures.Sprite(tile);
         image.uvRect = new Rect(0, 0, Camera.CanvasWidth / TileSize, Camera.CanvasHeight / TileSize);
         image.raycastTarget = false;
         if (x != 0 || y != 0)

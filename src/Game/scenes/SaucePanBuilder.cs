@@ -32,7 +32,7 @@ internal static class SaucePanBuilder
         pan.sparkles = Layer(scene, go, "Sparkles", "sparkle", 1f, 0.3f, 7).gameObject;
         var twinkle = pan.sparkles.AddComponent<Animator>();
         twinkle.controller = new AnimatorController().AddState(
-            new AnimationClip("Twinkle", new[] { Sprite.Get("sparkle"), Sprite.Get("sparkle_b") }, 0.25f));
+            new AnimationClip("Twinkle", new[] { Pictures.Sprite("sparkle"), Pictures.Sprite("sparkle_b") }, 0.25f));
         pan.sparkles.SetActive(false);
 
         pan.middlePoint = scene.CreateObject("MiddlePoint", at + new Vector3(0, 0.9f, 0), go.transform).transform;
@@ -61,7 +61,7 @@ internal static class SaucePanBuilder
     /// <summary>The splash plays once on its flag; half way through, the water takes the new ingredient's colour.</summary>
     private static AnimatorController SplashAnimation()
     {
-        var frames = Enumerable.Range(0, 4).Select(i => Sprite.Get($"splash_{i}")).ToArray();
+        var frames = Enumerable.Range(0, 4).Select(i => Pictures.Sprite($"splash_{i}")).ToArray();
         var splash = new AnimationClip("Splash", frames, 0.166f, loop: false)
             .WithEvent(0, "StartSplash").WithEvent(2, "UpdateWaterColor").WithEvent(3, "UpdateSplashColor");
         return new AnimatorController()

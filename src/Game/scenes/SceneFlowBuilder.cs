@@ -91,7 +91,7 @@ public static class SceneFlowBuilder
             var at = go.transform.position;
             go.AddComponent<RectTransform>().SetRect(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
             var image = go.AddComponent<Image>();
-            image.sprite = Sprite.Get("click_circle");
+            image.sprite = Pictures.Sprite("click_circle");
             image.color = new Color(1f, 0.95f, 0.82f, 0.8f);
             image.raycastTarget = false;
             go.AddComponent<ClickCircle>().image = image;

@@ -39,8 +39,8 @@ internal static class SoundPageBuilder
         group.audioMixer = scene.runtime.audio.Mixer(name);
         group.playerPrefName = name;
         group.optionManager = options;
-        group.spriteCheck = Sprite.Get("speaker_on");
-        group.spriteUncheck = Sprite.Get("speaker_off");
+        group.spriteCheck = Pictures.Sprite("speaker_on");
+        group.spriteUncheck = Pictures.Sprite("speaker_off");
 
         var minus = Control(scene, row.transform, options, "Minus", new Rect(590, 8, 90, 74), group.MinusButton);
         Ui.Label(scene, "Sign", minus.transform, new Rect(0, -4, 90, 74), Ui.MinusSign, 48, Ui.ink);
@@ -49,7 +49,7 @@ internal static class SoundPageBuilder
         var plus = Control(scene, row.transform, options, "Plus", new Rect(870, 8, 90, 74), group.PlusButton);
         Ui.Label(scene, "Sign", plus.transform, new Rect(0, -4, 90, 74), "+", 48, Ui.ink);
         var toggle = Control(scene, row.transform, options, "Toggle", new Rect(1000, 4, 82, 82), group.ClickAction);
-        toggle.sprite = Sprite.Get("speaker_on");
+        toggle.sprite = Pictures.Sprite("speaker_on");
         toggle.color = Color.white;
         group.img = toggle;
         return (group, plus.gameObject);

@@ -56,7 +56,7 @@ internal static class TouchControlsBuilder
         cross.player = player;
         cross.img = img;
         cross.defaultSprite = img.sprite;
-        List<Sprite> Press(string arm) => [Sprite.Get($"cross_{arm}_0"), Sprite.Get($"cross_{arm}_1")];
+        List<Sprite> Press(string arm) => [Pictures.Sprite($"cross_{arm}_0"), Pictures.Sprite($"cross_{arm}_1")];
         cross.spritesUp = Press("up");
         cross.spritesDown = Press("down");
         cross.spritesRight = Press("right");

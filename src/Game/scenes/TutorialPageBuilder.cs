@@ -12,12 +12,11 @@ public static class TutorialPageBuilder
     /// <summary>What a level copies into its tutorial panel; the copy is named after the page.</summary>
     public static Template Template(TutorialPage page) => new("TutorialPage " + page.id, go => Build(go, page));
 
-    // Pictures are looked up when a page is made, after the level has given its sprites their sizes.
     private static void Build(GameObject go, TutorialPage page)
     {
         var scene = go.scene;
         go.AddComponent<RectTransform>().SetRect(new Rect(0, 0, Width, Height));
-        var sprites = page.pictures.Select(name => Sprite.Get(name)).ToList();
+        var sprites = page.pictures.Select(name => Pictures.Sprite(name)).ToList();
         var widths = sprites.Select(s => PictureHeight * s.size.X / s.size.Y).ToList();
         var x = (Width - widths.Sum() - PictureGap * (sprites.Count - 1)) / 2;
         for (var i = 0; i < sprites.Count; i++)

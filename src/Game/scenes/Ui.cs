@@ -21,7 +21,7 @@ internal static class Ui
     public static Image Image(Scene scene, string name, Transform parent, Rect rect, string? sprite, Color color)
     {
         var image = Node(scene, name, parent, rect).AddComponent<Image>();
-        image.sprite = sprite is null ? null : Sprite.Get(sprite);
+        image.sprite = sprite is null ? null : Pictures.Sprite(sprite);
         image.color = color;
         image.raycastTarget = false;
         return image;

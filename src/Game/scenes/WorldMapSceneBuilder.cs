@@ -13,7 +13,7 @@ public static class WorldMapSceneBuilder
 {
     private const float ButtonSize = 150, DotSpacing = 40;
     private const int PropKinds = 4;
-    private static readonly Material locked = Material.Get("Locked");
+    private static readonly Material locked = new Material("Locked");
 
     /// <summary>The ground colour behind each world's tiles.</summary>
     private static readonly Color[] backdrops =
@@ -105,8 +105,8 @@ public static class WorldMapSceneBuilder
         level._level = asset;
         level.img = img;
         level.text = name;
-        level.finishedSprite = Sprite.Get(secretLook ? "level_button_secret_done" : "level_button_done");
-        level.bonusObtainedSprite = Sprite.Get("level_button_star");
+        level.finishedSprite = Pictures.Sprite(secretLook ? "level_button_secret_done" : "level_button_done");
+        level.bonusObtainedSprite = Pictures.Sprite("level_button_star");
         level.starFX = star;
         level.sparklesFX = sparkles;
         level.lockImg = lockImg;

@@ -9,7 +9,7 @@ namespace Stockpot.Game;
 public static class WorldSelectSceneBuilder
 {
     private const float CardWidth = 400, CardHeight = 540, CardTop = 260, CardGap = 40;
-    private static readonly Material locked = Material.Get("Locked");
+    private static readonly Material locked = new Material("Locked");
 
     public static void Build(Scene scene, ContentCatalog content)
     {

@@ -14,8 +14,8 @@ public class AnimatorTests
     [Fact]
     public void Flags_drive_transitions_frames_advance_and_events_fire_at_their_frame()
     {
-        var idle = new AnimationClip("Idle", new[] { Sprite.Get("idle0"), Sprite.Get("idle1") }, 0.5f);
-        var walk = new AnimationClip("Walk", new[] { Sprite.Get("w0"), Sprite.Get("w1"), Sprite.Get("w2") }, 0.1f)
+        var idle = new AnimationClip("Idle", new[] { new Sprite("idle0"), new Sprite("idle1") }, 0.5f);
+        var walk = new AnimationClip("Walk", new[] { new Sprite("w0"), new Sprite("w1"), new Sprite("w2") }, 0.1f)
             .WithEvent(1, "Step");
         var controller = new AnimatorController().AddState(idle).AddState(walk)
             .AddTransition("Idle", "Walk", ("isWalking", true))

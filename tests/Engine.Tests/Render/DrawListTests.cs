@@ -14,14 +14,14 @@ public class DrawListTests
         for (var i = 0; i < worldOrders.Length; i++)
         {
             var r = ui.scene.CreateObject($"w{i}").AddComponent<SpriteRenderer>();
-            r.sprite = Sprite.Get($"w{i}");
+            r.sprite = new Sprite($"w{i}");
             r.sortingOrder = worldOrders[i];
         }
         // Canvases far above the others (a dropdown's list) and added before lower ones still come last.
-        ui.Image("c0", new Rect(0, 0, 10, 10), ui.AddCanvas("top", 30000)).sprite = Sprite.Get("c0");
-        ui.Image("c1", new Rect(0, 0, 10, 10)).sprite = Sprite.Get("c1");
-        ui.Image("c2", new Rect(0, 0, 10, 10), ui.AddCanvas("middle", 3)).sprite = Sprite.Get("c2");
-        ui.Image("c3", new Rect(0, 0, 10, 10)).sprite = Sprite.Get("c3");
+        ui.Image("c0", new Rect(0, 0, 10, 10), ui.AddCanvas("top", 30000)).sprite = new Sprite("c0");
+        ui.Image("c1", new Rect(0, 0, 10, 10)).sprite = new Sprite("c1");
+        ui.Image("c2", new Rect(0, 0, 10, 10), ui.AddCanvas("middle", 3)).sprite = new Sprite("c2");
+        ui.Image("c3", new Rect(0, 0, 10, 10)).sprite = new Sprite("c3");
         ui.runtime.Step(1 / 60.0);
 
         var drawn = ui.Draw().Select(item => item.sprite!.name);

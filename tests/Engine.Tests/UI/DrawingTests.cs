@@ -49,15 +49,15 @@ public sealed class DrawingTests
     {
         var ui = new UIScene();
         ui.scene.CreateObject("camera").AddComponent<Camera>();
-        ui.scene.CreateObject("pan").AddComponent<SpriteRenderer>().sprite = Sprite.Get("pan");
+        ui.scene.CreateObject("pan").AddComponent<SpriteRenderer>().sprite = new Sprite("pan");
         var top = ui.AddCanvas("top", 5);
-        ui.Image("over", new Rect(0, 0, 10, 10), top).sprite = Sprite.Get("over");
+        ui.Image("over", new Rect(0, 0, 10, 10), top).sprite = new Sprite("over");
         var back = ui.Image("back", new Rect(0, 0, 10, 10));
-        back.sprite = Sprite.Get("back");
-        ui.Image("front", new Rect(0, 0, 10, 10), back.transform).sprite = Sprite.Get("front");
+        back.sprite = new Sprite("back");
+        ui.Image("front", new Rect(0, 0, 10, 10), back.transform).sprite = new Sprite("front");
         var popup = ui.Box("popup", new Rect(0, 0, 10, 10));
         popup.AddComponent<Canvas>().sortingOrder = 9;
-        ui.Image("popup image", new Rect(0, 0, 10, 10), popup.transform).sprite = Sprite.Get("popup");
+        ui.Image("popup image", new Rect(0, 0, 10, 10), popup.transform).sprite = new Sprite("popup");
 
         var items = ui.Draw();
 
@@ -93,7 +93,7 @@ public sealed class DrawingTests
     {
         var ui = new UIScene();
         var image = ui.Image("locked", new Rect(0, 0, 10, 10));
-        image.material = Material.Get("Locked");
+        image.material = new Material("Locked");
         var viewport = ui.Box("viewport", new Rect(100, 100, 200, 100));
         viewport.AddComponent<RectMask>();
         var inner = ui.Box("inner", new Rect(50, 0, 300, 50), viewport.transform);
@@ -103,7 +103,7 @@ public sealed class DrawingTests
 
         var items = ui.Draw();
 
-        Assert.Equal(Material.Get("Locked"), items[0].material);
+        Assert.Equal(new Material("Locked"), items[0].material);
         Assert.Null(items[0].sprite);
         Assert.Null(items[0].clip);
         Assert.Equal(new Rect(0.25f, 0, 2, 1), items[1].uvRect);

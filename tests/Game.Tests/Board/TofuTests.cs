@@ -123,7 +123,7 @@ public class TofuTests
             var tofu = scene.CreateObject("Tofu").AddComponent<Tofu>();
             tofu._ingredient = new IngredientScriptableObject { name = "tofu" };
             tofu.life = 1;
-            tofu.tofuSprites.Add(Sprite.Get("tofu_worn2"));
+            tofu.tofuSprites.Add(Pictures.Sprite("tofu_worn2"));
             tofu.spriteRenderer = tofu.gameObject.AddComponent<SpriteRenderer>();
             foreach (var ingredient in new Ingredient[] { pumpkin, tofu })
             {

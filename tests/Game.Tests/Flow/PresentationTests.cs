@@ -35,10 +35,10 @@ public class PresentationTests
             trailer = scene.CreateObject("Trailer").AddComponent<TempTrailerSelect>();
             trailer.delay = 2;
             trailer.rawImage = scene.CreateObject("Background").AddComponent<RawImage>();
-            trailer.rawImage.texture = Sprite.Get("b0");
+            trailer.rawImage.texture = Pictures.Sprite("b0");
             for (var i = 0; i < 4; i++)
             {
-                trailer.backgroundImages.Add(Sprite.Get("b" + i));
+                trailer.backgroundImages.Add(Pictures.Sprite("b" + i));
                 var view = scene.CreateObject("View" + i);
                 view.SetActive(i == 0);
                 trailer.levels.Add(view);
