@@ -49,10 +49,11 @@ internal static class MenuSceneBuilder
     }
 
     /// <summary>The keys of the screen on a dark strip along the bottom, readable over any background; a touch build names no keys.</summary>
-    public static void Hint(Scene scene, Transform canvas, string key, OptionManager options)
+    /// <param name="barAlpha">Opaque for a window's own strip, which covers the scene's strip beneath it.</param>
+    public static void Hint(Scene scene, Transform canvas, string key, OptionManager options, float barAlpha = 0.55f)
     {
         if (options.optionData.isMobile) return;
-        Ui.Image(scene, "HintBar", canvas, new Rect(0, 1000, Camera.CanvasWidth, 80), "white", new Color(0.12f, 0.08f, 0.06f, 0.55f));
+        Ui.Image(scene, "HintBar", canvas, new Rect(0, 1000, Camera.CanvasWidth, 80), "white", new Color(0.12f, 0.08f, 0.06f, barAlpha));
         Ui.Localized(scene, "Hint", canvas, new Rect(420, 1010, 1460, 60), key, 32, Ui.paper, TextAlign.Right);
     }
 
