@@ -2,14 +2,18 @@ using System.Globalization;
 
 namespace Stockpot.Desktop;
 
-/// <summary>CPU time per frame, split into the game's update, building the draw list, and drawing; and what drawing handed to GL.</summary>
+/// <summary>
+/// CPU time per frame, split into the game's update, building the draw list, and drawing; what drawing
+/// handed to GL; and the updates that switched scenes, which hold the whole scene load.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> update = new(), build = new(), draw = new(), drawCalls = new(), quads = new();
+    private readonly List<double> update = new(), build = new(), draw = new(), drawCalls = new(), quads = new(), sceneLoads = new();
 
-    public void Add(TimeSpan updateTime, TimeSpan buildTime, TimeSpan drawTime, (int drawCalls, int quads) batches)
+    public void Add(TimeSpan updateTime, TimeSpan buildTime, TimeSpan drawTime, (int drawCalls, int quads) batches, bool sceneSwitched)
     {
         update.Add(updateTime.TotalMilliseconds);
+        if (sceneSwitched) sceneLoads.Add(updateTime.TotalMilliseconds);
         build.Add(buildTime.TotalMilliseconds);
         draw.Add(drawTime.TotalMilliseconds);
         drawCalls.Add(batches.drawCalls);
@@ -24,6 +28,7 @@ public sealed class FrameStats
         output.WriteLine(Line("draw", draw));
         output.WriteLine(Count("GL draw calls", drawCalls));
         output.WriteLine(Count("quads", quads));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene loads in play: {sceneLoads.Count}, longest {(sceneLoads.Count == 0 ? 0 : sceneLoads.Max()):0.000} ms"));
     }
 
     private static string Line(string name, List<double> values) =>

@@ -4,25 +4,30 @@ using Stockpot.Game;
 namespace Stockpot.Desktop;
 
 /// <summary>
-/// The first scene built and run for a few frames in a spare game on a worker thread while the window
-/// opens, so that the code it needs is loaded and compiled when the real game builds it: the first
-/// frame then follows the window at once. The spare game keeps its progress in memory only.
+/// Scenes built and run for a few frames in a spare game on a worker thread, so that the code they need
+/// is loaded and compiled before the real game builds them: the first scene while the window opens, so
+/// its frame follows the window at once, then the scenes on the way from the menu into a level, so
+/// each switch fits in a frame. The spare game keeps its progress in memory only.
 /// </summary>
 internal static class SceneWarmUp
 {
     private const int Frames = 3;
 
-    public static Task Begin(string? scene) => Task.Run(() =>
+    public static void Begin(string? firstScene) => Task.Run(() =>
     {
         try
         {
             var host = new GameHost(ContentCatalog.Load(ContentCatalog.shippedContentDir, new PreferenceStore()), seed: 0);
-            host.Load(Program.ResolveScene(host, scene));
             var drawList = new DrawList();
-            for (var i = 0; i < Frames; i++)
+            string[] onTheWay = [SceneNames.MainScene, SceneNames.WorldSelect, SceneNames.World(1), .. host.content.levels.Take(1).Select(l => l.sceneName)];
+            foreach (var scene in onTheWay.Prepend(Program.ResolveScene(host, firstScene)).Distinct())
             {
-                host.Step();
-                drawList.Build(host.runtime);
+                host.Load(scene);
+                for (var i = 0; i < Frames; i++)
+                {
+                    host.Step();
+                    drawList.Build(host.runtime);
+                }
             }
         }
         catch (Exception e) when (e is ScriptException or ContentException or IOException or UnauthorizedAccessException)

@@ -13,14 +13,12 @@ public static class Windowed
     private const double MaxFrameSeconds = 0.1;
 
     /// <param name="game">The game and its first scene's name, made on a worker thread while the window opens.</param>
-    /// <param name="warmUp">The first scene's code warming up in a spare game; waited for before the real one loads.</param>
     /// <param name="remembered">How the last run left the window.</param>
-    public static int Run(Task<(GameHost host, string sceneName)> game, Task warmUp, WindowState? remembered, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
+    public static int Run(Task<(GameHost host, string sceneName)> game, WindowState? remembered, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
     {
         using var window = new WindowHost(assets, options.window, remembered);
         var waiting = Stopwatch.StartNew();
         var (host, sceneName) = game.GetAwaiter().GetResult();
-        warmUp.GetAwaiter().GetResult();
         var gameTime = waiting.Elapsed;
         using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
@@ -40,6 +38,7 @@ public static class Windowed
         {
             window.HandleWindowKeys();
             var steps = pause?.Frame(Raylib.IsWindowFocused(), Raylib.GetFrameTime()) ?? true;
+            var scene = host.scene;
             var start = Stopwatch.GetTimestamp();
             if (steps)
             {
@@ -59,7 +58,7 @@ public static class Windowed
             window.Render(drawList);
             audio.Update();
             firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
-            stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime, window.LastBatches);
+            stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime, window.LastBatches, host.scene != scene);
         }
 
         if (script != null)
