@@ -13,7 +13,7 @@ public static class DisplayCheck
     public sealed record Library(string what, string[] names, string package);
 
     /// <summary>What the X server named by DISPLAY made of a connection.</summary>
-    public enum Server { Answers, Silent, WithoutOpenGL }
+    public enum Server { Answers, Silent, WithoutOpenGL, WithoutOpenGL33 }
 
     // GLFW, inside raylib, opens these itself when the window is created; the rest of X is optional to it.
     public static readonly Library[] needed =
@@ -41,12 +41,28 @@ public static class DisplayCheck
         foreach (var library in needed)
             if (!library.names.Any(canLoad))
                 return $"{library.what} {library.names[^1]} is missing; install the Debian package {library.package} (sudo apt-get install {library.package}, or run bash tools/setup.sh)";
-        return connect() switch
+        return Said(display, connect());
+    }
+
+    /// <summary>What the X server's answer means for the window, or null when a window can open.</summary>
+    public static string? Said(string display, Server server) =>
+        server switch
         {
             Server.Silent => $"cannot open the display '{display}' (DISPLAY): no X server answers there; use --headless to run without a window",
             Server.WithoutOpenGL => $"the X server at '{display}' (DISPLAY) has no OpenGL (its GLX extension is missing); use --headless to run without a window",
+            Server.WithoutOpenGL33 => $"the display '{display}' (DISPLAY) offers no OpenGL 3.3, which the game draws with (an old graphics driver, or an X server over the network); use --headless to run without a window",
             _ => null,
         };
+
+    /// <summary>
+    /// Throws <see cref="NoDisplayException"/> when the display cannot give the OpenGL raylib draws with. Slow, as
+    /// it loads the graphics driver, so a worker runs it while the game loads; the window waits for it.
+    /// </summary>
+    public static void EnsureOpenGl()
+    {
+        if (connection == 0) return;
+        if (!OpenGlProbe.CanCreateContext(NativeLibrary.Load("libX11.so.6"), connection))
+            throw new NoDisplayException(Said(Environment.GetEnvironmentVariable("DISPLAY") ?? "", Server.WithoutOpenGL33)!);
     }
 
     // Left loaded: GLFW opens the same libraries a moment later.

@@ -13,13 +13,16 @@ namespace Stockpot.Desktop;
 /// </summary>
 public sealed class WindowAssets
 {
-    private WindowAssets(Task<(SpriteAtlas, TimeSpan)> atlas, Task<(FontGlyphs?, TimeSpan)> font, Task<(IReadOnlyDictionary<string, float[]>, TimeSpan)>? sounds)
+    private WindowAssets(Task openGl, Task<(SpriteAtlas, TimeSpan)> atlas, Task<(FontGlyphs?, TimeSpan)> font, Task<(IReadOnlyDictionary<string, float[]>, TimeSpan)>? sounds)
     {
+        OpenGl = openGl;
         Atlas = atlas;
         Font = font;
         Sounds = sounds;
     }
 
+    /// <summary>The check that the display gives the OpenGL the window draws with; faults with <see cref="NoDisplayException"/>.</summary>
+    public Task OpenGl { get; }
     /// <summary>The atlas and how long it took to read or paint.</summary>
     public Task<(SpriteAtlas atlas, TimeSpan time)> Atlas { get; }
     /// <summary>The font's glyphs (null for the built-in font) and how long finding and rasterising took.</summary>
@@ -28,6 +31,7 @@ public sealed class WindowAssets
     public Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? Sounds { get; }
 
     public static WindowAssets Begin() => new(
+        Task.Run(DisplayCheck.EnsureOpenGl),
         Task.Run(() => Timed(() => AtlasCache.Load(AtlasCache.DefaultFolder(), AtlasCache.ArtVersion, SpriteAtlas.Paint))),
         Task.Run(() => Timed(() => FontLoader.Rasterize(GameTexts()))),
         SoundDevice.MayExist() ? Task.Run(ClipLibrary.SynthesizeAll) : null);

@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowAssets assets, (int width, int height)? size = null, WindowState? remembered = null)
     {
         var clock = Stopwatch.StartNew();
+        assets.OpenGl.GetAwaiter().GetResult();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (size is { } asked && remembered != null) remembered = remembered with { width = asked.width, height = asked.height };

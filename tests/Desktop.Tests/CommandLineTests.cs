@@ -112,6 +112,17 @@ public class CommandLineTests
         Assert.Equal($"stockpot: the X server at '{screen.Display}' (DISPLAY) has no OpenGL (its GLX extension is missing); use --headless to run without a window", r.stderr.Trim());
     }
 
+    [Theory]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1")] // an old graphics driver
+    [InlineData("LIBGL_ALWAYS_INDIRECT", "1")] // an X server over the network
+    public void A_display_without_OpenGL_3_3_is_refused_in_one_line_rather_than_a_crash(string variable, string value)
+    {
+        using var screen = new VirtualScreen();
+        var r = StockpotProcess.Run(["--frames", "1"], display: screen.Display, environment: new Dictionary<string, string> { [variable] = value });
+        Assert.Equal(2, r.exitCode);
+        Assert.Equal($"stockpot: the display '{screen.Display}' (DISPLAY) offers no OpenGL 3.3, which the game draws with (an old graphics driver, or an X server over the network); use --headless to run without a window", r.stderr.Trim());
+    }
+
     [Fact]
     public void An_unreadable_level_or_script_exits_2_saying_it_cannot_be_read()
     {

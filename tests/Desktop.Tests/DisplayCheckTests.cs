@@ -9,6 +9,7 @@ public class DisplayCheckTests
     [InlineData(":0", "libGL.so.1", DisplayCheck.Server.Answers, null)] // libGLX.so.0 does as well
     [InlineData(":7", "", DisplayCheck.Server.Silent, "cannot open the display ':7'")]
     [InlineData(":7", "", DisplayCheck.Server.WithoutOpenGL, "the X server at ':7' (DISPLAY) has no OpenGL")]
+    [InlineData(":7", "", DisplayCheck.Server.WithoutOpenGL33, "the display ':7' (DISPLAY) offers no OpenGL 3.3")]
     [InlineData(":0", "", DisplayCheck.Server.Answers, null)]
     public void Names_what_stands_in_the_way_of_a_window(string display, string missing, DisplayCheck.Server server, string? problem)
     {
