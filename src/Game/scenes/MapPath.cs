@@ -13,7 +13,8 @@ internal static class MapPath
 
     /// <summary>Secret levels hang this far below the level they branch from, never lower than <see cref="Lowest"/>.</summary>
     public const float SecretDrop = 230, Lowest = 840;
-    public const int PerRow = 8;
+    /// <summary>One zig-zag holds this many: neighbours differ in height, so even twelve keep apart.</summary>
+    public const int PerRow = 12;
 
     /// <summary>Keeps the dots off the buttons.</summary>
     public const float Clearance = 95;

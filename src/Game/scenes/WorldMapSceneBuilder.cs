@@ -64,10 +64,43 @@ public static class WorldMapSceneBuilder
 
         var back = MenuSceneBuilder.IconButton(scene, "Back", canvas, new Rect(60, 870, 300, 110), "icon_back", "back", options);
         back.button!.onClick += () => flow.goBack.OpenChoiceWindow(flow.router.openWindow is null);
+        LinkAlongPath(mainButtons, mainPlaces, secretButtons, secretPlaces, anchors, back.button);
         MenuSceneBuilder.Hint(scene, canvas, "map_hint", options);
 
         input.Bind("DebugReset", c => { if (c.started) manager.Reset(); });
         input.Bind("DebutUnlock", c => { if (c.started) manager.Unlock(); });
+    }
+
+    /// <summary>
+    /// The arrows follow the path, not the nearest button: on a tight zig-zag the level two stops on lies
+    /// straighter ahead than the next one. Down reaches the secret level hanging below, up climbs back;
+    /// a locked level passes the move on to the one beyond it.
+    /// </summary>
+    private static void LinkAlongPath(List<Level> main, List<Vector2> mainPlaces, List<Level> secret, List<Vector2> secretPlaces, List<int> anchors, Selectable back)
+    {
+        Selectable? Toward(List<Level> buttons, List<Vector2> places, int from, IEnumerable<int> candidates, int side) =>
+            candidates.Where(j => j >= 0 && j < buttons.Count && MathF.Sign(places[j].X - places[from].X) == side)
+                .OrderBy(j => MathF.Abs(places[j].X - places[from].X)).Select(j => buttons[j].button).FirstOrDefault();
+
+        for (var i = 0; i < main.Count; i++)
+        {
+            var path = new[] { i - 1, i + 1 };
+            var below = anchors.IndexOf(i);
+            main[i].button.navigation = new Navigation(NavigationMode.Explicit)
+            {
+                selectOnLeft = Toward(main, mainPlaces, i, path, -1) ?? (i == 0 ? back : null),
+                selectOnRight = Toward(main, mainPlaces, i, path, 1),
+                selectOnDown = below >= 0 ? secret[below].button : i == 0 ? back : null,
+            };
+        }
+        var all = Enumerable.Range(0, secret.Count).ToList();
+        for (var k = 0; k < secret.Count; k++)
+            secret[k].button.navigation = new Navigation(NavigationMode.Explicit)
+            {
+                selectOnLeft = Toward(secret, secretPlaces, k, all, -1),
+                selectOnRight = Toward(secret, secretPlaces, k, all, 1),
+                selectOnUp = main.Count > 0 ? main[anchors[k]].button : null,
+            };
     }
 
     private static Level AddLevel(Scene scene, Transform parent, Vector2 at, LevelScriptableObject asset, ContentCatalog content, OptionManager options, bool secretLook)

@@ -116,6 +116,29 @@ public sealed class MenuInputTests : IDisposable
         Assert.Equal("Level " + anchor.level.levelName, f.selected);
     }
 
+    [Theory]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void Right_and_left_walk_the_path_one_open_level_at_a_time_however_close_the_zig_zag(int count)
+    {
+        var names = Enumerable.Range(0, count).Select(i => $"2-{(char)('A' + i)}").ToArray();
+        f.World(1, ("1-A", "")).World(2, names.Select(n => (n, "")).Append(("2-S", "stars: 1")).ToArray());
+        foreach (var name in names.Take(count - 1)) f.Level(name).Finish();
+        f.prefs.SetString(SaveKeys.LastLevelSelect, "2-A");
+        f.Open("World2");
+
+        var walked = new List<string?> { f.selected };
+        for (var i = 1; i < count + 1; i++)
+        {
+            f.Tap("rightArrow", 3);
+            walked.Add(f.selected);
+        }
+        // The last level is locked: the walk stops on the one before it.
+        Assert.Equal(names.Take(count - 1).Select(n => "Level " + n).Append("Level " + names[count - 2]).Append("Level " + names[count - 2]), walked);
+        f.Tap("leftArrow", 3);
+        Assert.Equal("Level " + names[count - 3], f.selected);
+    }
+
     [Fact]
     public void Arrows_on_the_world_select_step_across_the_open_worlds_and_skip_the_locked_ones()
     {
