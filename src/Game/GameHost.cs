@@ -4,7 +4,8 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// The game without a window: a runtime with the content's scenes registered, stepped with a fixed
-/// frame time. Tests, the command line and the desktop program all drive the game through it.
+/// frame time. Tests, the command line and the desktop program all drive the game through it. Every scene
+/// it builds is checked for its components' required references before it goes live.
 /// </summary>
 public sealed class GameHost
 {
@@ -21,6 +22,8 @@ public sealed class GameHost
         runtime.input.mouseEmulatesTouch = content.optionData.isMobile;
         foreach (var level in content.levels) RegisterLevel(level);
         var scenes = runtime.scenes;
+        var references = new RequiredReferences();
+        scenes.sceneBuilt += references.Check;
         scenes.Register(SceneNames.MainScene, scene => MainSceneBuilder.Build(scene, content));
         scenes.Register(SceneNames.WorldSelect, scene => WorldSelectSceneBuilder.Build(scene, content));
         scenes.Register(SceneNames.Trailer, scene => AttractSceneBuilder.Build(scene, content));

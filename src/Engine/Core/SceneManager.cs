@@ -23,6 +23,9 @@ public sealed class SceneManager
 
     public Scene? activeScene { get; private set; }
 
+    /// <summary>Raised when a scene's builder is done, before the scene goes live: its components are not set up yet.</summary>
+    public event Action<Scene>? sceneBuilt;
+
     /// <summary>Raised after a scene has gone live.</summary>
     public event Action<Scene>? sceneLoaded;
 
@@ -84,6 +87,7 @@ public sealed class SceneManager
         var scene = new Scene(runtime, name);
         activeScene = scene;
         builders[name](scene);
+        sceneBuilt?.Invoke(scene);
         scene.GoLive();
         sceneLoaded?.Invoke(scene);
         return scene;

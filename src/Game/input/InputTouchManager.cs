@@ -16,13 +16,18 @@ public sealed class InputTouchManager : Component
     public event StartTouch? OnStartTouch;
     public event EndTouch? OnEndTouch;
 
-    public PlayerInputActions playerInput = null!;
-    public Camera mainCamera = null!;
+    private PlayerInputActions? actions;
+    private Camera? camera;
+
+    /// <summary>Made at the first use, once the component belongs to a runtime.</summary>
+    public PlayerInputActions playerInput => actions ??= new PlayerInputActions(runtime.input);
+
+    /// <summary>The scene's camera, found at set-up.</summary>
+    public Camera mainCamera => camera!;
 
     protected override void Awake()
     {
-        playerInput = new PlayerInputActions(runtime.input);
-        mainCamera = gameObject.scene.FindComponent<Camera>()
+        camera = gameObject.scene.FindComponent<Camera>()
             ?? throw new InvalidOperationException($"scene '{gameObject.scene.name}': InputTouchManager on '{name}' needs a camera in its scene");
     }
 
