@@ -159,8 +159,8 @@ public static class WorldMapSceneBuilder
 
     private static void AddCounters(Scene scene, Transform canvas, WorldManager manager)
     {
-        (manager.starNumberText, manager.starFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(60, 60, 200, 90), "star");
-        (manager.bonusLevelCounterText, manager.bonusLevelCounterFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(280, 60, 200, 90), "secret_badge");
+        (manager.starNumberText, manager.starFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(60, 60, 220, 90), "star");
+        (manager.bonusLevelCounterText, manager.bonusLevelCounterFX) = MenuSceneBuilder.Counter(scene, canvas, new Rect(300, 60, 200, 90), "secret_badge");
     }
 
 
