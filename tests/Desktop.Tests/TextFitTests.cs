@@ -108,6 +108,30 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
+    /// <summary>The controls page's notice of a swap, with the longest names of a control and of two keys, fits its line in every language.</summary>
+    [Fact]
+    public void The_longest_swap_notice_fits_its_line_in_every_language()
+    {
+        using var font = MeasuringFont.Load();
+        var host = new GameHost(content.Value, seed: 1);
+        var scene = host.Load("Level1-1-A");
+        var notice = scene.Objects.Single(o => o.name == "Notice").GetComponent<Text>()!;
+        var box = notice.GetComponent<RectTransform>()!.sizeDelta;
+        var keys = Keyboard.keyNames.Select(k => "<Keyboard>/" + k).Concat(Gamepad.buttonNames.Select(b => "<Gamepad>/" + b)).ToList();
+        var localization = host.runtime.localization;
+        var tooLong = new List<string>();
+        foreach (var locale in localization.AvailableLocales)
+        {
+            localization.SelectedLocale = locale;
+            string Word(string key) => localization.GetLocalizedString("UI", key);
+            var key = keys.Select(k => ControlNames.Of(k, localization)).MaxBy(k => font.Width(k, notice.fontSize))!;
+            var control = ControlBindings.All.Select(c => Word(c.nameKey)).MaxBy(c => font.Width(c, notice.fontSize))!;
+            var text = Word("controls_swapped").Replace("{key}", key).Replace("{control}", control).Replace("{old}", key);
+            if (font.Width(text, notice.fontSize) > box.X + Slack) tooLong.Add($"{locale.code}: \"{text}\" needs {font.Width(text, notice.fontSize):F0}, has {box.X:F0}");
+        }
+        Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
+    }
+
     /// <summary>A localised label shows its entry in the chosen language even while hidden; the others show what they hold.</summary>
     private static string ShownText(GameHost host, Text label) =>
         label.GetComponent<LocalizeStringEvent>()?.StringReference is { } entry

@@ -94,6 +94,29 @@ public sealed partial class InputAction
 
     public override string ToString() => $"{actionMap.name}/{name}";
 
+    /// <summary>
+    /// Points one binding (not a composite itself) at another control, as a player's remapping does;
+    /// null or empty puts the description's own path back. The action finds its controls again at once.
+    /// </summary>
+    public void ApplyBindingOverride(int bindingIndex, string? path)
+    {
+        var binding = _bindings[bindingIndex];
+        if (binding.isComposite) throw new ArgumentException($"Binding {bindingIndex} of '{name}' is a composite; override its parts.", nameof(bindingIndex));
+        var parsed = ControlPath.Parse(string.IsNullOrEmpty(path) ? binding.path ?? "" : path);
+        _bindings[bindingIndex] = binding with { overridePath = string.IsNullOrEmpty(path) ? null : path };
+        actionMap.ReplaceBinding(_bindings[bindingIndex]);
+        actionMap.asset.overrideVersion++;
+        paths[bindingIndex] = parsed;
+        if (!enabled)
+        {
+            resolvedDevices = -1; // found again when enabled
+            return;
+        }
+        // Found again now, with what is held as the baseline: a key already down when it becomes the binding starts nothing.
+        Resolve();
+        SetBaselines();
+    }
+
     internal void AddBinding(InputBinding binding, ControlPath? path)
     {
         _bindings.Add(binding);

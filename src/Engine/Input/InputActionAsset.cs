@@ -58,6 +58,9 @@ public sealed class InputActionAsset : IEnumerable<InputAction>, IDisposable
     /// <summary>Changes with the binding mask or the device restriction.</summary>
     internal int maskVersion { get; private set; }
 
+    /// <summary>Rises with every binding override, so what names the bound controls knows to look again.</summary>
+    public int overrideVersion { get; internal set; }
+
     public void Enable()
     {
         foreach (var map in maps) map.Enable();

@@ -86,6 +86,13 @@ public sealed class InputActionMap : IEnumerable<InputAction>
         action.AddBinding(binding, path);
     }
 
+    /// <summary>The map's copy of a binding its action changed (an override).</summary>
+    internal void ReplaceBinding(InputBinding binding)
+    {
+        var i = _bindings.FindIndex(b => b.id == binding.id);
+        if (i >= 0) _bindings[i] = binding;
+    }
+
     private bool FollowsCompositeOf(InputAction action, InputBinding part)
     {
         if (_bindings.Count == 0 || !CompositeParts.Contains(part.name, StringComparer.OrdinalIgnoreCase)) return false;

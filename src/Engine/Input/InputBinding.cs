@@ -11,6 +11,10 @@ public readonly record struct InputBinding
     public Guid id { get; init; }
     /// <summary>A control path, or the composite kind for a composite.</summary>
     public string? path { get; init; }
+    /// <summary>The control a player chose instead of <see cref="path"/>; null when the description's own path holds.</summary>
+    public string? overridePath { get; init; }
+    /// <summary>The path the binding reads: the override when there is one.</summary>
+    public string? effectivePath => overridePath ?? path;
     public string? interactions { get; init; }
     public string? processors { get; init; }
     /// <summary>Control-scheme names separated by ";". Empty means the binding belongs to every scheme.</summary>

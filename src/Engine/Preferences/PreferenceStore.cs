@@ -58,6 +58,11 @@ public sealed class PreferenceStore : IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) dirty = true;
+    }
+
     public void DeleteAll()
     {
         if (values.Count == 0) return;

@@ -27,8 +27,13 @@ public static class SaveKeys
 
     private static readonly string[] windowKeys = [WindowWidth, WindowHeight, WindowX, WindowY, WindowFullscreen];
 
-    /// <summary>The settings of this machine's player that a delete save keeps besides the ones it restores itself: the window.</summary>
-    public static bool KeptByDeleteSave(string key) => windowKeys.Contains(key);
+    /// <summary>A player's remapping of one binding of the action descriptions, by the binding's id: the control path it reads instead.</summary>
+    public static string Binding(Guid bindingId) => BindingPrefix + bindingId.ToString("D");
+
+    private const string BindingPrefix = "Binding";
+
+    /// <summary>The settings of this machine's player that a delete save keeps besides the ones it restores itself: the window and the remapped controls.</summary>
+    public static bool KeptByDeleteSave(string key) => windowKeys.Contains(key) || key.StartsWith(BindingPrefix, StringComparison.Ordinal);
 
     /// <summary>A level's progress: "Level" + world asset name + "-" + level name.</summary>
     public static string LevelProgress(string worldName, string levelName) => "Level" + worldName + "-" + levelName;

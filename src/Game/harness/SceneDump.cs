@@ -36,6 +36,7 @@ public static class SceneDump
             WriteBoard(w, grid);
             WriteWindows(w, scene, grid?.recipeManager);
             WriteOptions(w, scene?.FindComponent<OptionManager>());
+            WriteBindings(w, scene?.FindComponent<PlayerInput>()?.actions);
             MenuDump.Write(w, host);
             w.WriteStartArray("objects");
             if (scene != null)
@@ -52,6 +53,20 @@ public static class SceneDump
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Each action of the scene's player map with the controls it reads, the player's remapping included.</summary>
+    private static void WriteBindings(Utf8JsonWriter w, InputActionAsset? actions)
+    {
+        w.WriteStartObject("bindings");
+        foreach (var action in actions ?? Enumerable.Empty<InputAction>())
+        {
+            w.WriteStartArray(action.name);
+            foreach (var b in action.bindings)
+                if (!b.isComposite && b.effectivePath is { } path) w.WriteStringValue(path);
+            w.WriteEndArray();
+        }
+        w.WriteEndObject();
     }
 
     private static void WriteBoard(Utf8JsonWriter w, GridManager? grid)

@@ -5,9 +5,10 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// A line of key hints such as "Z undo   R restart", for the input the player used last. A keyboard key
-/// is named by the string tables (keys go by position, so the printed letter differs by language); a
-/// gamepad button is read from the action's own binding, so the hint cannot disagree with what the
-/// button does. The line is rebuilt when the input kind, the language or the key-hint setting changes; a touch build shows none.
+/// is named by the string tables (keys go by position, so the printed letter differs by language) until
+/// the player moves it to another key; a gamepad button is read from the action's own binding, so the
+/// hint cannot disagree with what the button does. The line is rebuilt when the input kind, the language,
+/// the key-hint setting or a binding changes; a touch build shows none.
 /// </summary>
 public sealed class KeyHintLine : Component
 {
@@ -32,12 +33,14 @@ public sealed class KeyHintLine : Component
     private OptionManager.LastInput shownInput;
     private Locale? shownLocale;
     private bool shownHints;
+    private int shownOverrides;
 
     protected override void Start() => Refresh();
 
     protected override void Update()
     {
-        if (optionManager.lastInput != shownInput || runtime.localization.SelectedLocale != shownLocale || HintsOn != shownHints) Refresh();
+        if (optionManager.lastInput != shownInput || runtime.localization.SelectedLocale != shownLocale || HintsOn != shownHints ||
+            actions.overrideVersion != shownOverrides) Refresh();
     }
 
     /// <summary>Builds the line for the current input kind and language.</summary>
@@ -46,6 +49,7 @@ public sealed class KeyHintLine : Component
         shownInput = optionManager.lastInput;
         shownLocale = runtime.localization.SelectedLocale;
         shownHints = HintsOn;
+        shownOverrides = actions.overrideVersion;
         if (!shownHints)
         {
             label.text = "";
@@ -64,27 +68,20 @@ public sealed class KeyHintLine : Component
     /// <summary>The key-hint setting of the options; a touch build never shows hints.</summary>
     private bool HintsOn => !optionManager.optionData.isMobile && optionManager.showInput is not { enable: false };
 
-    private string KeyName(string action, string keyKey) =>
-        shownInput == OptionManager.LastInput.Controller ? ButtonName(actions.FindAction(action)) : Word(keyKey);
+    /// <summary>The key as the string table names it for the language, or the player's own key once remapped.</summary>
+    private string KeyName(string action, string keyKey)
+    {
+        if (shownInput == OptionManager.LastInput.Controller) return ButtonName(actions.FindAction(action));
+        var key = actions.FindAction(action)?.bindings.FirstOrDefault(b => b.path?.StartsWith("<Keyboard>/", StringComparison.Ordinal) == true);
+        return key?.overridePath is { } moved ? ControlNames.Of(moved, runtime.localization) : Word(keyKey);
+    }
 
     private string Word(string key) => runtime.localization.GetLocalizedString("UI", key);
 
     /// <summary>The face name of the action's first gamepad button, as printed on the common pads.</summary>
     public static string ButtonName(InputAction? action)
     {
-        var path = action?.bindings.Select(b => b.path ?? "").FirstOrDefault(p => p.StartsWith("<Gamepad>/", StringComparison.Ordinal));
-        var control = path?["<Gamepad>/".Length..] ?? "";
-        return control switch
-        {
-            "buttonSouth" => "A",
-            "buttonEast" => "B",
-            "buttonWest" => "X",
-            "buttonNorth" => "Y",
-            "start" => "Start",
-            "select" => "Select",
-            "leftShoulder" => "LB",
-            "rightShoulder" => "RB",
-            _ => control,
-        };
+        var path = action?.bindings.Select(b => b.effectivePath ?? "").FirstOrDefault(p => p.StartsWith("<Gamepad>/", StringComparison.Ordinal));
+        return ControlNames.Button(path?["<Gamepad>/".Length..] ?? "");
     }
 }

@@ -40,7 +40,7 @@ public sealed class OptionManager : Component
     public GameObject? saveWindowDefaultSelect;
     public RecipeManager? recipeManager;
     public GridManager? gridManager;
-    public GameObject? defaultSelectGameplay, defaultSelectSound;
+    public GameObject? defaultSelectGameplay, defaultSelectSound, defaultSelectControls;
     public ButtonClickAction? closeOpenButton;
     public SoundManager? soundManager;
     public GameObject? music;
@@ -57,7 +57,7 @@ public sealed class OptionManager : Component
 
     private LastInput _lastInput = LastInput.Keyboard;
     public GameObject? lastSelect;
-    public GameObject? lastSelectGameplay, lastSelectVolume;
+    public GameObject? lastSelectGameplay, lastSelectVolume, lastSelectControls;
     public int currentOpenTabId = -1;
     public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
@@ -257,6 +257,7 @@ public sealed class OptionManager : Component
         if (current is null || currentOpenTabId < 0 || !IsOn(current, windows[currentOpenTabId])) return;
         if (currentOpenTabId == 1) lastSelectVolume = current;
         else if (currentOpenTabId == 0) lastSelectGameplay = current;
+        else if (currentOpenTabId == 2) lastSelectControls = current;
     }
 
     private static bool IsOn(GameObject go, GameObject page)
@@ -283,6 +284,7 @@ public sealed class OptionManager : Component
         {
             0 => lastSelectGameplay ?? defaultSelectGameplay,
             1 => lastSelectVolume ?? defaultSelectSound,
+            2 => lastSelectControls ?? defaultSelectControls,
             _ => events.currentSelectedGameObject,
         };
         if (target != events.currentSelectedGameObject) events.SetSelectedGameObject(target);

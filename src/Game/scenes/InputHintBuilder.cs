@@ -5,11 +5,14 @@ namespace Stockpot.Game;
 /// <summary>The input hints: a key cap or a controller button, listed with the options manager.</summary>
 internal static class InputHintBuilder
 {
-    /// <summary>One hint: the key's label (the same on every layout for these keys), and the controller button's label (a pill for the wide ones).</summary>
-    public sealed record Keys(string key, string pad, bool pill = false);
+    /// <summary>
+    /// One hint: the key's label (the same on every layout for these keys), the controller button's label (a pill
+    /// for the wide ones), and the action whose key a player may move, which the cap then follows.
+    /// </summary>
+    public sealed record Keys(string key, string pad, bool pill = false, string? action = null);
 
-    public static readonly Keys options = new("P", "Start", pill: true);
-    public static readonly Keys tutorial = new("H", "Y");
+    public static readonly Keys options = new("P", "Start", pill: true, action: "OpenOption");
+    public static readonly Keys tutorial = new("H", "Y", action: "OpenTutorial");
     public static readonly Keys tabLeft = new("Ctrl", "LB", pill: true);
     public static readonly Keys tabRight = new("Tab", "RB", pill: true);
 
@@ -42,6 +45,11 @@ internal static class InputHintBuilder
         Ui.Label(scene, "Label", pad.transform, new Rect(0, -3, padWidth, CapHeight), keys.pad, keys.pill ? 24 : 28, Color.white);
         hint.controllerIcon = pad.gameObject;
 
+        if (keys.action != null && scene.FindComponent<PlayerInput>()?.actions is { } actions)
+        {
+            var cap = main.AddComponent<BoundKeyCap>();
+            (cap.hint, cap.actions, cap.action) = (hint, actions, keys.action);
+        }
         (options.showInputs ??= new()).Add(hint);
         return hint;
     }

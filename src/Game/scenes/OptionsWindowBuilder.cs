@@ -3,7 +3,7 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// The options window: a panel with two tabs (gameplay, sound) whose headers are clicked or switched with
+/// The options window: a panel with tabs (gameplay, sound, and the controls where there are keys) whose headers are clicked or switched with
 /// the tab actions, the delete-save confirmation over it, and the gear button that opens and closes it.
 /// </summary>
 internal static class OptionsWindowBuilder
@@ -24,8 +24,13 @@ internal static class OptionsWindowBuilder
 
         AddTab(scene, panel, options, 0, "options_tab_gameplay", GameplayPageBuilder.Build(scene, Page(scene, panel, "GameplayPage"), options));
         AddTab(scene, panel, options, 1, "options_tab_sound", SoundPageBuilder.Build(scene, Page(scene, panel, "SoundPage"), options));
-        InputHintBuilder.AddLeftOf(scene, panel, 258, 142, InputHintBuilder.tabLeft, options);
-        InputHintBuilder.Add(scene, panel, 942, 142, InputHintBuilder.tabRight, options);
+        // Keys and buttons to remap only where there are keys and buttons.
+        var tabs = 2;
+        if (!options.optionData.isMobile)
+            AddTab(scene, panel, options, tabs++, "options_tab_controls", ControlsPageBuilder.Build(scene, Page(scene, panel, "ControlsPage"), options));
+        var (first, end) = TabSpan(tabs);
+        InputHintBuilder.AddLeftOf(scene, panel, first - 12, 142, InputHintBuilder.tabLeft, options);
+        InputHintBuilder.Add(scene, panel, end + 12, 142, InputHintBuilder.tabRight, options);
         // Keys to close it; in the touch build the gear above the window closes it with a tap.
         if (!options.optionData.isMobile)
             Ui.Hints(scene, "Hint", panel, new Rect(40, 800, 1120, 50), 30, Ui.faintInk, TextAlign.Center, options, KeyHintLine.CloseOptions);
@@ -63,11 +68,22 @@ internal static class OptionsWindowBuilder
         return page.transform;
     }
 
+    private const float TabWidth = 300, TabGap = 20;
+
+    /// <summary>Where the row of tab headers starts and ends, centred in the panel.</summary>
+    private static (float first, float end) TabSpan(int tabs)
+    {
+        var width = tabs * TabWidth + (tabs - 1) * TabGap;
+        var first = (panelRect.width - width) / 2;
+        return (first, first + width);
+    }
+
     private static void AddTab(Scene scene, Transform panel, OptionManager options, int id, string labelKey, Transform page)
     {
-        var header = Ui.Image(scene, "Tab " + id, panel, new Rect(270 + id * 340, 130, 320, 76), "ui_button", tabDefault);
+        var tabs = options.optionData.isMobile ? 2 : 3;
+        var header = Ui.Image(scene, "Tab " + id, panel, new Rect(TabSpan(tabs).first + id * (TabWidth + TabGap), 130, TabWidth, 76), "ui_button", tabDefault);
         header.raycastTarget = true;
-        Ui.Localized(scene, "Label", header.transform, new Rect(0, -2, 320, 76), labelKey, 36, Ui.ink);
+        Ui.Localized(scene, "Label", header.transform, new Rect(0, -2, TabWidth, 76), labelKey, 36, Ui.ink);
         var tab = header.gameObject.AddComponent<Tab>();
         tab.optionManager = options;
         tab.img = header;

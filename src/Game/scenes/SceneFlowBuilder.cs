@@ -44,8 +44,13 @@ public static class SceneFlowBuilder
     }
 
     /// <summary>The "Player" map a scene's input reads: the touch build's, whose pointer is the finger, or the mouse build's.</summary>
-    public static InputActionAsset PlayerMap(Runtime runtime, OptionScriptableObject build) =>
-        build.isMobile ? new PlayerInputActions(runtime.input).asset : new PlayerInputActionsWithMouse(runtime.input).asset;
+    /// <summary>The scene's player map for the build, with the player's remapped controls laid over it.</summary>
+    public static InputActionAsset PlayerMap(Runtime runtime, OptionScriptableObject build)
+    {
+        var asset = build.isMobile ? new PlayerInputActions(runtime.input).asset : new PlayerInputActionsWithMouse(runtime.input).asset;
+        ControlBindings.Apply(asset, runtime.prefs);
+        return asset;
+    }
 
     /// <param name="level">The level controller in a level scene, null in a menu.</param>
     public static Flow Build(Scene scene, OptionManager options, PlayerInput input, RecipeManager? level, bool isMainScene)

@@ -31,7 +31,7 @@ public class DeleteSaveTests
         music.MinusButton();
         music.MinusButton();
         f.Group(SaveKeys.AmbientVolume).ClickAction();
-        f.Tap("tab");
+        f.Tap("leftCtrl");
         f.Click(f.host.scene!.Find("DeleteSave")!);
         Assert.True(options.saveWindowCanvasGroup!.gameObject.activeSelf);
         Assert.Same(options.eraseSaveWindow, f.Router().openWindow);

@@ -47,12 +47,14 @@ public class OptionsWindowTests
         Assert.False(options.tabs[0].isSelected);
 
         f.Tap("tab");
+        Assert.Equal(2, options.currentOpenTabId); // the controls, on a desktop
+        f.Tap("tab");
         Assert.Equal(0, options.currentOpenTabId); // past the last tab: the first
         f.Tap("leftCtrl");
-        Assert.Equal(1, options.currentOpenTabId); // before the first: the last
+        Assert.Equal(2, options.currentOpenTabId); // before the first: the last
         f.Tap("gamepad/leftShoulder");
-        Assert.Equal(0, options.currentOpenTabId);
-        Assert.Equal(4, f.Count("ui_tab"));
+        Assert.Equal(1, options.currentOpenTabId);
+        Assert.Equal(5, f.Count("ui_tab"));
     }
 
     [Fact]
@@ -74,8 +76,11 @@ public class OptionsWindowTests
         Assert.Equal("Toggle", toggle?.name);
 
         f.Tap("tab");
-        Assert.Same(options.lineButton.gameObject, f.Selected());
+        Assert.Same(options.defaultSelectControls, f.Selected());
         f.Tap("tab");
+        Assert.Same(options.lineButton.gameObject, f.Selected());
+        f.Tap("leftCtrl");
+        f.Tap("leftCtrl");
         Assert.Same(toggle, f.Selected());
     }
 
