@@ -36,7 +36,7 @@ public sealed class Player : Component
     public List<AudioClip> cancelActionSounds = new();
     public List<AudioClip> footStepSounds = new();
 
-    private bool _canMove = true;
+    private bool held;
     public bool isMoving;
     public bool canCancel = true;
     public bool isCanceling;
@@ -52,7 +52,15 @@ public sealed class Player : Component
     public int lastFootStep = -1;
     private int pushes;
 
-    public bool canMove { get => _canMove; set => _canMove = value; }
+    /// <summary>
+    /// The chef may move while the level goes on with no window open (<see cref="RecipeManager.chefMayMove"/>),
+    /// unless he is held here: setting false holds him, true lets go.
+    /// </summary>
+    public bool canMove
+    {
+        get => !held && (gridManager.recipeManager?.chefMayMove ?? true);
+        set => held = !value;
+    }
 
     protected override void Awake() => SetDirection(Direction.Bottom, false);
 

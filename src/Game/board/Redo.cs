@@ -38,7 +38,7 @@ public sealed class Redo : Component
     /// <summary>Starts replaying the last undo's actions, unless one is replaying or the chef may not move.</summary>
     public void RedoStep()
     {
-        if (undone.Count == 0 || replay != null || !player.canMove || player.gridManager.recipeManager?.windowOpen == true) return;
+        if (undone.Count == 0 || replay != null || !player.canMove) return;
         replay = undone[^1];
         undone.RemoveAt(undone.Count - 1);
         replayNext = 0;

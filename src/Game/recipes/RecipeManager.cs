@@ -7,7 +7,8 @@ namespace Stockpot.Game;
 /// The level controller. It puts the level's recipes on the cards, decides in one pass which card
 /// takes an ingredient pushed into a pan (binding pan and card at the first one) or that the push
 /// loses the level, wins the level as soon as every card is complete and saves the progress then.
-/// It also shows the level's tutorial, freezes the chef while a window is open and returns to the world map.
+/// It also shows the level's tutorial, tells whether the chef may move (not once the level has ended or while a
+/// window is open) and returns to the world map.
 /// </summary>
 public sealed class RecipeManager : Component
 {
@@ -72,6 +73,9 @@ public sealed class RecipeManager : Component
         set => _windowOpen = value;
     }
 
+    /// <summary>The chef may move: the level has neither been won nor lost and no window is open.</summary>
+    public bool chefMayMove => !windowOpen && !win && !loose;
+
     protected override void Awake()
     {
         if (level.tutorials.Count > 0) SetUpTutorial();
@@ -114,7 +118,6 @@ public sealed class RecipeManager : Component
             _win = false;
             _loose = true;
             refusedIngredient ??= ingredientToAdd;
-            if (gridManager.player != null) gridManager.player.canMove = false;
             saucePan.AddIngredientAnimation(ingredientToAdd, this, isFirstMove);
             return;
         }
@@ -135,7 +138,6 @@ public sealed class RecipeManager : Component
     public void Win()
     {
         if (!winLooseScreen.IsOpen()) PlayOnce(winSound);
-        if (gridManager.player != null) gridManager.player.canMove = false;
         if (level.secondaryGoal == LevelScriptableObject.SecondaryGoal.None)
         {
             winLooseScreen.Open(true, false);
@@ -148,7 +150,6 @@ public sealed class RecipeManager : Component
     public void Loose()
     {
         if (!winLooseScreen.IsOpen()) PlayOnce(looseSound);
-        if (gridManager.player != null) gridManager.player.canMove = false;
         winLooseScreen.Open(false, false);
     }
 
@@ -169,7 +170,6 @@ public sealed class RecipeManager : Component
     public void Cancel()
     {
         if (!win && !loose) return;
-        if (gridManager.player != null) gridManager.player.canMove = true;
         _win = _loose = false;
         refusedIngredient = null;
         winLooseScreen.Close();
@@ -226,21 +226,13 @@ public sealed class RecipeManager : Component
         openCoroutine = StartCoroutine(TutorialFadeOut());
     }
 
-    public void OpenWindowAction()
-    {
-        _windowOpen = true;
-        if (gridManager.player != null) gridManager.player.canMove = false;
-    }
+    public void OpenWindowAction() => _windowOpen = true;
 
-    /// <summary>
-    /// The chef may move again, unless another window opened while this one faded out, or the level
-    /// has ended: a won or lost level keeps its chef frozen whatever window closes over it.
-    /// </summary>
+    /// <summary>The window is closed, unless another window opened while this one faded out.</summary>
     public void CloseWindowAction()
     {
         if (validateCancelManager?.openWindow != null) return;
         _windowOpen = false;
-        if (!win && !loose && gridManager.player != null) gridManager.player.canMove = true;
     }
 
     /// <summary>Level 1-A of world 1 carries its own tutorial content in its scene and gets no copy of the pages.</summary>
@@ -278,11 +270,7 @@ public sealed class RecipeManager : Component
     }
 
     // The progress is saved when the board comes to rest (BoardAtRest), in this frame unless other pieces still move.
-    private void WinNow()
-    {
-        _win = true;
-        if (gridManager.player != null) gridManager.player.canMove = false;
-    }
+    private void WinNow() => _win = true;
 
     private void PlayOnce(AudioClip? clip)
     {
