@@ -21,6 +21,17 @@ public static class AtlasCache
     public static string ArtVersion { get; } = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(
         typeof(AtlasCache).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ArtVersion")?.Value ?? "")))[..16];
 
+    /// <summary>
+    /// The version of an atlas of these pieces: the art version for the catalogue alone, and with the names of
+    /// the worlds' own pieces mixed in, which carry their colours, so another palette is another file.
+    /// </summary>
+    public static string VersionOf(IReadOnlyList<ArtPiece> pieces)
+    {
+        var extra = pieces.Select(p => p.Name).Except(ArtCatalogue.All.Select(p => p.Name)).ToList();
+        return extra.Count == 0 ? ArtVersion
+            : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ArtVersion + " " + string.Join(" ", extra))))[..16];
+    }
+
     /// <summary><c>$XDG_CACHE_HOME/stockpot</c>, by default <c>~/.cache/stockpot</c>.</summary>
     public static string DefaultFolder()
     {

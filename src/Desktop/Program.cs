@@ -19,7 +19,7 @@ public static class Program
             }
             // Before any work for the window begins: raylib crashes on a display it cannot open.
             if (!options.headless) DisplayCheck.Ensure();
-            var assets = options.headless ? null : WindowAssets.Begin();
+            var assets = options.headless ? null : WindowAssets.Begin(options.scene);
             var folder = PreferenceStore.DefaultFolder();
             using var saveFolder = SaveFolderLock.Acquire(folder);
             var prefs = PreferenceStore.Open(folder);

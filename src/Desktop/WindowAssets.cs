@@ -30,11 +30,18 @@ public sealed class WindowAssets
     /// <summary>The synthesised clips, or null where no sound device can exist.</summary>
     public Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? Sounds { get; }
 
-    public static WindowAssets Begin() => new(
+    /// <summary>Starts the work; the atlas holds the board pieces of every world's palette, and of the world beside <paramref name="levelFile"/>.</summary>
+    public static WindowAssets Begin(string? levelFile) => new(
         Task.Run(DisplayCheck.EnsureOpenGl),
-        Task.Run(() => Timed(() => AtlasCache.Load(AtlasCache.DefaultFolder(), AtlasCache.ArtVersion, SpriteAtlas.Paint))),
+        Task.Run(() => Timed(() => LoadAtlas(WorldPalettes.Read(ContentCatalog.shippedContentDir, levelFile)))),
         Task.Run(() => Timed(() => FontLoader.Rasterize(GameTexts()))),
         SoundDevice.MayExist() ? Task.Run(ClipLibrary.SynthesizeAll) : null);
+
+    private static SpriteAtlas LoadAtlas(IReadOnlyList<WorldPalette> palettes)
+    {
+        var pieces = ArtCatalogue.For(palettes);
+        return AtlasCache.Load(AtlasCache.DefaultFolder(), AtlasCache.VersionOf(pieces), () => SpriteAtlas.Paint(pieces));
+    }
 
     /// <summary>Every text the game can show, so the font holds each of their characters.</summary>
     private static IEnumerable<string> GameTexts() =>

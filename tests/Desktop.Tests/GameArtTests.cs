@@ -17,8 +17,8 @@ public class GameArtTests
     [InlineData(true)]
     public void Every_sprite_the_levels_and_menus_use_is_in_the_atlas(bool touch)
     {
-        var painted = ArtCatalogue.All.Select(p => p.Name).ToHashSet();
         var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        var painted = ArtCatalogue.For(WorldPalettes.Read(Path.Combine(AppContext.BaseDirectory, "content"), null)).Select(p => p.Name).ToHashSet();
         content.optionData.isMobile = touch;
         var missing = new SortedSet<string>();
         var seen = 0;

@@ -49,6 +49,26 @@ public class WindowTests
     }
 
     [Fact]
+    public void A_world_2_level_shows_the_floor_and_walls_of_its_worlds_palette()
+    {
+        var level = StockpotProcess.LevelFile(Level);
+        var folder = Path.GetDirectoryName(level)!;
+        File.WriteAllText(Path.Combine(folder, "world.txt"), "name: Look2\nnumber: 2\ndust: #f1e3c4\nfloor: #5b8fd0\nwall: #2f7a4a\nlevels: W-1\n");
+        var shot = Path.Combine(folder, "world2.png");
+        var r = StockpotProcess.Run(new[] { "--scene", level, "--script", "-" }, $"frames 5\nscreenshot {shot}\n", window: true,
+                                    cacheDir: StockpotProcess.SharedFolder("stockpot-cache-"));
+        Assert.True(r.exitCode == 0, r.stderr);
+
+        var at = CellToWindow(level);
+        using var picture = new Picture(shot);
+        // Cell (3, 1) is a first tile, which shows the floor colour itself; the wall's top is the stone that goes with green bricks.
+        var floor = picture.Mean(at(3, 1), 8);
+        var wall = picture.Mean(at(3, 4), 8);
+        Assert.True(Distance(floor, new Vector3(0x5b, 0x8f, 0xd0)) < 20, $"the floor shows {floor}, not #5b8fd0");
+        Assert.True(wall.Y > wall.X + 10, $"the wall {wall} is not green-grey");
+    }
+
+    [Fact]
     public void The_touch_build_draws_the_cross_and_thumb_buttons_and_a_held_arm_sinks_in_and_walks_the_chef()
     {
         var level = StockpotProcess.LevelFile(Level);

@@ -1,3 +1,5 @@
+using Stockpot.Game;
+
 namespace Stockpot.Desktop.Art;
 
 /// <summary>Every named picture of the game.</summary>
@@ -19,4 +21,11 @@ public static class ArtCatalogue
         .. WorldArt.Pieces,
         .. TouchArt.Pieces,
     ];
+
+    /// <summary>Every picture, with the board pieces of each palette besides world 1's.</summary>
+    public static IReadOnlyList<ArtPiece> For(IEnumerable<WorldPalette> palettes)
+    {
+        var names = All.Select(p => p.Name).ToHashSet();
+        return [.. All, .. palettes.Distinct().SelectMany(FloorArt.PiecesOf).Where(p => names.Add(p.Name))];
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stockpot.Engine;
+using Stockpot.Game;
 
 namespace Stockpot.Desktop.Art;
 
@@ -8,15 +10,32 @@ public static class FloorArt
     // Blocks show their top face above this line and their front face below it.
     private const float FrontTop = 0.2f;
 
+    // World 1's colours: every world's tiles, joints and copings are to its own colours what these are to world 1's.
+    private static readonly Vector4 tileA = Colour(WorldPalette.Default.floor), tileB = Ink.Hex(0xe5c9a0);
+    private static readonly Vector4 brick = Colour(WorldPalette.Default.wall), mortar = Ink.Hex(0x6a3628), stone = Ink.Hex(0x7b675b);
+
+    /// <summary>The board pieces of world 1, and the stove, which is the same in every world.</summary>
     public static IEnumerable<ArtPiece> Pieces =>
     [
-        ArtStyle.World("floor_a", p => Tile(p, Ink.Hex(0xf3e4c6), 1)),
-        ArtStyle.World("floor_b", p => Tile(p, Ink.Hex(0xe5c9a0), 2)),
-        ArtStyle.World("wall", Wall),
-        ArtStyle.World("counter", p => Counter(p, Cabinet)),
-        ArtStyle.World("counter_sink", p => { Counter(p, Cabinet); Sink(p); }),
+        .. PiecesOf(WorldPalette.Default),
         ArtStyle.World("counter_stove", p => { Counter(p, Oven, Ink.Hex(0x4a4543)); Burners(p); }),
     ];
+
+    /// <summary>The floor tiles, the wall and the two cabinet counters in a world's colours, named as its palette names them.</summary>
+    public static IEnumerable<ArtPiece> PiecesOf(WorldPalette palette)
+    {
+        var (floor, wall, cabinet) = (Colour(palette.floor), Colour(palette.wall), Colour(palette.counter));
+        return
+        [
+            ArtStyle.World(palette.floorA, p => Tile(p, floor, 1)),
+            ArtStyle.World(palette.floorB, p => Tile(p, Ink.Like(floor, tileA, tileB), 2)),
+            ArtStyle.World(palette.wallSprite, p => Wall(p, wall)),
+            ArtStyle.World(palette.counterSprite, p => Counter(p, q => Cabinet(q, cabinet))),
+            ArtStyle.World(palette.sinkSprite, p => { Counter(p, q => Cabinet(q, cabinet)); Sink(p); }),
+        ];
+    }
+
+    private static Vector4 Colour(Color c) => new(c.r, c.g, c.b, 1);
 
     private static readonly Shape Cell = Shapes.Box(0, 0, 0.5f, 0.5f);
 
@@ -30,12 +49,11 @@ public static class FloorArt
         p.Fill(tile - tile.Moved(-0.018f, -0.018f), Ink.WithAlpha(Ink.Shade(colour, 0.6f), 0.35f));
     }
 
-    private static void Wall(Painter p)
+    private static void Wall(Painter p, Vector4 bricks)
     {
-        var mortar = Ink.Hex(0x6a3628);
-        var brick = Ink.Hex(0xa4573f);
+        var joints = Ink.Like(bricks, brick, mortar);
         var front = Shapes.Box(0, (FrontTop + 0.5f) / 2, 0.5f, (0.5f - FrontTop) / 2);
-        p.Fill(front, mortar);
+        p.Fill(front, joints);
         const float rows = 2, rowHeight = (0.5f - FrontTop) / rows;
         for (var row = 0; row < rows; row++)
         {
@@ -44,17 +62,17 @@ public static class FloorArt
             for (var x = -0.625f + shift; x < 0.6f; x += 0.25f)
             {
                 var b = Shapes.Box(x, y, 0.115f, rowHeight / 2 - 0.012f, 0.015f) & Cell;
-                p.Fill(b, Paints.Mottled(Paints.Vertical(Ink.Shade(brick, 1.08f), Ink.Shade(brick, 0.88f), y - rowHeight / 2, y + rowHeight / 2),
-                                         Ink.Shade(brick, 0.8f), 0.05f, 0.5f, row * 7 + (int)(x * 8)));
+                p.Fill(b, Paints.Mottled(Paints.Vertical(Ink.Shade(bricks, 1.08f), Ink.Shade(bricks, 0.88f), y - rowHeight / 2, y + rowHeight / 2),
+                                         Ink.Shade(bricks, 0.8f), 0.05f, 0.5f, row * 7 + (int)(x * 8)));
             }
         }
         p.Fill(front, Paints.Vertical(Ink.WithAlpha(Vector4.Zero, 0.35f), Ink.WithAlpha(Vector4.Zero, 0), FrontTop, FrontTop + 0.08f));
 
-        var stone = Ink.Hex(0x7b675b);
         var top = Shapes.Box(0, (FrontTop - 0.5f) / 2, 0.5f, (FrontTop + 0.5f) / 2);
-        p.Fill(top, Paints.Mottled(Paints.Vertical(Ink.Shade(stone, 1.12f), stone, -0.5f, FrontTop), Ink.Shade(stone, 0.82f), 0.12f, 0.6f, 5));
+        var coping = Ink.Like(bricks, brick, stone);
+        p.Fill(top, Paints.Mottled(Paints.Vertical(Ink.Shade(coping, 1.12f), coping, -0.5f, FrontTop), Ink.Shade(coping, 0.82f), 0.12f, 0.6f, 5));
         p.Fill(Shapes.Box(0, -0.49f, 0.5f, 0.012f), Ink.WithAlpha(ArtStyle.White, 0.25f));
-        p.Fill(Shapes.Box(0, FrontTop - 0.015f, 0.5f, 0.016f), Ink.Shade(stone, 0.7f));
+        p.Fill(Shapes.Box(0, FrontTop - 0.015f, 0.5f, 0.016f), Ink.Shade(coping, 0.7f));
         p.Fill(Shapes.Box(0, FrontTop + 0.004f, 0.5f, 0.006f), ArtStyle.Line);
     }
 
@@ -81,14 +99,13 @@ public static class FloorArt
         return Ink.Mix(Ink.Mix(light, dark, grain * 0.9f + plank % 2 * 0.12f), Ink.Shade(dark, 0.7f), seam);
     }
 
-    private static void Cabinet(Painter p)
+    private static void Cabinet(Painter p, Vector4 paint)
     {
-        var sage = Ink.Hex(0x86a47c);
         var front = Shapes.Box(0, (FrontTop + 0.5f) / 2, 0.5f, (0.5f - FrontTop) / 2);
-        p.Fill(front, Paints.Vertical(sage, Ink.Shade(sage, 0.8f), FrontTop, 0.5f));
+        p.Fill(front, Paints.Vertical(paint, Ink.Shade(paint, 0.8f), FrontTop, 0.5f));
         var door = Shapes.Box(0, 0.355f, 0.4f, 0.1f, 0.025f);
-        p.Fill(door.Grow(0.012f), Ink.Shade(sage, 0.68f));
-        p.Fill(door, Paints.Vertical(Ink.Shade(sage, 1.08f), Ink.Shade(sage, 0.9f), 0.25f, 0.46f));
+        p.Fill(door.Grow(0.012f), Ink.Shade(paint, 0.68f));
+        p.Fill(door, Paints.Vertical(Ink.Shade(paint, 1.08f), Ink.Shade(paint, 0.9f), 0.25f, 0.46f));
         p.Inked(Shapes.Box(0, 0.31f, 0.07f, 0.018f, 0.018f), Ink.Hex(0xe2b45a), 0.012f);
     }
 

@@ -28,6 +28,15 @@ internal sealed record WorldFile(WorldScriptableObject world, IReadOnlyList<stri
                     if (!Color.TryParseHex(entry.value, out world.dustColor))
                         throw text.Error(entry.line, $"expected a colour '#rrggbb', got '{entry.value}'");
                     break;
+                case "floor":
+                    world.palette = world.palette with { floor = Opaque(text, entry) };
+                    break;
+                case "wall":
+                    world.palette = world.palette with { wall = Opaque(text, entry) };
+                    break;
+                case "counter":
+                    world.palette = world.palette with { counter = Opaque(text, entry) };
+                    break;
                 case "levels":
                     levelNames = text.NameList(entry);
                     levelsLine = entry.line;
@@ -35,11 +44,17 @@ internal sealed record WorldFile(WorldScriptableObject world, IReadOnlyList<stri
                         if (levelNames.Count(n => n == name) > 1) throw text.Error(entry.line, $"level '{name}' listed twice");
                     break;
                 default:
-                    throw text.Error(entry.line, $"unknown key '{entry.key}' (name, number, dust or levels)");
+                    throw text.Error(entry.line, $"unknown key '{entry.key}' (name, number, dust, floor, wall, counter or levels)");
             }
         }
         foreach (var key in new[] { "name", "number", "dust", "levels" })
             if (!seen.Contains(key)) throw text.Error($"missing '{key}:'");
         return new WorldFile(world, levelNames, levelsLine);
     }
+
+    // Board colours are painted opaque, so they take no alpha digits.
+    private static Color Opaque(ContentText text, ContentEntry entry) =>
+        entry.value.Length == 7 && entry.value[0] == '#' && Color.TryParseHex(entry.value, out var colour)
+            ? colour
+            : throw text.Error(entry.line, $"expected a colour '#rrggbb', got '{entry.value}'");
 }

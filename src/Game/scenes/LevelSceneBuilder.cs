@@ -15,12 +15,13 @@ public static class LevelSceneBuilder
     /// <summary>Stains cover most of their cell.</summary>
     internal const float StainSize = 0.9f;
 
-    private static readonly Dictionary<PieceKind, (string name, string sprite)> obstacleLooks = new()
+    // The stove is enamel and iron in every world; the other blocks take the world's colours.
+    private static (string name, string sprite) ObstacleLook(PieceKind kind, WorldPalette palette) => kind switch
     {
-        [PieceKind.Wall] = ("Wall", "wall"),
-        [PieceKind.Counter] = ("Counter", "counter"),
-        [PieceKind.SinkCounter] = ("Sink", "counter_sink"),
-        [PieceKind.StoveCounter] = ("Stove", "counter_stove"),
+        PieceKind.Wall => ("Wall", palette.wallSprite),
+        PieceKind.Counter => ("Counter", palette.counterSprite),
+        PieceKind.SinkCounter => ("Sink", palette.sinkSprite),
+        _ => ("Stove", "counter_stove"),
     };
 
     public static string SceneName(LevelDefinition level) => level.sceneName;
@@ -44,6 +45,7 @@ public static class LevelSceneBuilder
 
         var recipeManager = AddRecipeManager(scene, grid, definition, content);
 
+        var palette = definition.level.world?.palette ?? WorldPalette.Default;
         var floor = scene.CreateObject("Floor").transform;
         var pieces = scene.CreateObject("Pieces").transform;
         foreach (var piece in definition.pieces)
@@ -52,10 +54,10 @@ public static class LevelSceneBuilder
             {
                 case PieceKind.Floor:
                     var tile = Piece(scene, $"Floor {piece.x},{piece.y}", piece.position, floor, layers.ground);
-                    AddSprite(tile, (piece.x + piece.y) % 2 == 0 ? "floor_a" : "floor_b", 0);
+                    AddSprite(tile, (piece.x + piece.y) % 2 == 0 ? palette.floorA : palette.floorB, 0);
                     break;
                 case PieceKind.Wall or PieceKind.Counter or PieceKind.SinkCounter or PieceKind.StoveCounter:
-                    var (name, sprite) = obstacleLooks[piece.kind];
+                    var (name, sprite) = ObstacleLook(piece.kind, palette);
                     Obstacle(scene, pieces, piece, layers, name, sprite);
                     break;
                 case PieceKind.TomatoStain:

@@ -133,6 +133,26 @@ public sealed class ContentCatalogTests : IDisposable
             ["{dir}/levels/world2/world.txt:3: expected a colour '#rrggbb', got 'warm'"],
             "1-A"),
         new(
+            "world with a floor colour of five digits",
+            c => c.Write("levels/world2/world.txt", "name: World2\nnumber: 2\ndust: #ffffff\nfloor: #e9d3a\nlevels:\n"),
+            ["{dir}/levels/world2/world.txt:4: expected a colour '#rrggbb', got '#e9d3a'"],
+            "1-A"),
+        new(
+            "world with a see-through wall colour",
+            c => c.Write("levels/world2/world.txt", "name: World2\nnumber: 2\ndust: #ffffff\nwall: #a4553b80\nlevels:\n"),
+            ["{dir}/levels/world2/world.txt:4: expected a colour '#rrggbb', got '#a4553b80'"],
+            "1-A"),
+        new(
+            "world with a counter colour by name",
+            c => c.Write("levels/world2/world.txt", "name: World2\nnumber: 2\ndust: #ffffff\nfloor: #e9d3a6\ncounter: brass\nlevels:\n"),
+            ["{dir}/levels/world2/world.txt:5: expected a colour '#rrggbb', got 'brass'"],
+            "1-A"),
+        new(
+            "world giving its floor twice",
+            c => c.Write("levels/world2/world.txt", "name: World2\nnumber: 2\ndust: #ffffff\nfloor: #e9d3a6\nfloor: #e9d3a6\nlevels:\n"),
+            ["{dir}/levels/world2/world.txt:5: 'floor' given twice"],
+            "1-A"),
+        new(
             "world number out of range",
             c => c.Write("levels/world2/world.txt", "name: World5\nnumber: 5\ndust: #ffffff\nlevels:\n"),
             ["{dir}/levels/world2/world.txt:2: world number must be 1 to 4, got 5"],
