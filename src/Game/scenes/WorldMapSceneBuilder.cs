@@ -79,8 +79,12 @@ public static class WorldMapSceneBuilder
     private static void LinkAlongPath(List<Level> main, List<Vector2> mainPlaces, List<Level> secret, List<Vector2> secretPlaces, List<int> anchors, Selectable back)
     {
         Selectable? Toward(List<Level> buttons, List<Vector2> places, int from, IEnumerable<int> candidates, int side) =>
-            candidates.Where(j => j >= 0 && j < buttons.Count && MathF.Sign(places[j].X - places[from].X) == side)
+            candidates.Where(j => j >= 0 && j < buttons.Count && MathF.Abs(places[j].X - places[from].X) >= 1 && MathF.Sign(places[j].X - places[from].X) == side)
                 .OrderBy(j => MathF.Abs(places[j].X - places[from].X)).Select(j => buttons[j].button).FirstOrDefault();
+        // Where a long path turns back into the next row, the next level stands straight below.
+        Selectable? Turn(int from, int side) =>
+            new[] { from - 1, from + 1 }.Where(j => j >= 0 && j < main.Count && MathF.Abs(mainPlaces[j].X - mainPlaces[from].X) < 1 && MathF.Sign(mainPlaces[j].Y - mainPlaces[from].Y) == side)
+                .Select(j => main[j].button).FirstOrDefault();
 
         for (var i = 0; i < main.Count; i++)
         {
@@ -90,7 +94,8 @@ public static class WorldMapSceneBuilder
             {
                 selectOnLeft = Toward(main, mainPlaces, i, path, -1) ?? (i == 0 ? back : null),
                 selectOnRight = Toward(main, mainPlaces, i, path, 1),
-                selectOnDown = below >= 0 ? secret[below].button : i == 0 ? back : null,
+                selectOnUp = Turn(i, -1),
+                selectOnDown = (below >= 0 ? secret[below].button : null) ?? Turn(i, 1) ?? (i == 0 ? back : null),
             };
         }
         var all = Enumerable.Range(0, secret.Count).ToList();

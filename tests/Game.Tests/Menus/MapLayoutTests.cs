@@ -25,6 +25,7 @@ public sealed class MapLayoutTests : IDisposable
     [InlineData(2, 9, 2)]
     [InlineData(3, 10, 3)]
     [InlineData(4, 12, 3)]
+    [InlineData(2, 14, 0)]
     public void Every_listed_level_gets_a_button_clear_of_the_others_and_of_the_title_counters_and_back_button(int world, int main, int secret)
     {
         if (world != 1) f.World(1, ("1-A", ""));

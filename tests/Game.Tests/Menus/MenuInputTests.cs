@@ -140,6 +140,26 @@ public sealed class MenuInputTests : IDisposable
     }
 
     [Fact]
+    public void Where_a_long_path_turns_into_its_next_row_down_and_up_follow_it()
+    {
+        var names = Enumerable.Range(0, 14).Select(i => $"2-{(char)('A' + i)}").ToArray();
+        f.World(1, ("1-A", "")).World(2, names.Select(n => (n, "")).ToArray());
+        foreach (var name in names) f.Level(name).Finish();
+        f.prefs.SetString(SaveKeys.LastLevelSelect, "2-G");
+        f.Open("World2");
+
+        f.Tap("rightArrow", 3);
+        Assert.Equal("Level 2-G", f.selected);  // the end of the first row
+        f.Tap("downArrow", 3);
+        Assert.Equal("Level 2-H", f.selected);
+        f.Tap("leftArrow", 3);
+        Assert.Equal("Level 2-I", f.selected);  // the second row runs back to the left
+        f.Tap("rightArrow", 3);
+        f.Tap("upArrow", 3);
+        Assert.Equal("Level 2-G", f.selected);
+    }
+
+    [Fact]
     public void Arrows_on_the_world_select_step_across_the_open_worlds_and_skip_the_locked_ones()
     {
         f.World(1, ("1-A", "")).World(2, ("2-A", ""), ("2-B", "")).World(3, ("3-A", ""), ("3-B", "")).World(4, ("4-A", ""));
