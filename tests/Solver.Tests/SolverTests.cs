@@ -18,6 +18,9 @@ public class SolverTests
         // Clean at the first offer, covered at the second: the free tomato slot takes the stain, so the tomato must come after.
         { "taken clean, offered covered, a tomato slot left", "recipe: yellow coco tomato", "######\n#CcsY#\n#...m#\n#....#\n######", 2 },
         { "taken clean, offered covered, refused", "recipe: yellow coco", "######\n#CcsY#\n######", null },
+        // Covered from the start: it fills its own slot and the tomato slot, and is refused where there is no tomato slot.
+        { "a pumpkin covered from the start", "covered: 3,2\nrecipe: yellow pumpkin tomato", "#####\n#CpY#\n#####", 1 },
+        { "a covered pumpkin for a card without a tomato", "covered: 3,2\nrecipe: yellow pumpkin", "#####\n#CpY#\n#####", null },
         { "a pumpkin stuck in a corner", "recipe: yellow pumpkin", "#####\n#p.Y#\n#C..#\n#####", null },
         // The pan binds to the first card at the first ingredient; the other card never gets a pan.
         { "one pan for two cards", "recipe: yellow pumpkin\nrecipe: yellow pumpkin tofu", "######\n#Cp.Y#\n#...t#\n#....#\n######", null },

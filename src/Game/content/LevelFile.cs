@@ -36,6 +36,8 @@ internal sealed class LevelFileReader(
     private readonly List<(SaucePan.SaucePanColor color, int line)> recipeLines = new();
     private readonly List<string> tutorialPages = new();
     private List<string> nextNames = new();
+    private readonly List<(int column, int row)> coveredCells = new();
+    private int coveredLine;
     private int nameLine, nextLine, mapLine, rowCount, tofuLives = defaultTofuLives;
 
     public LevelFile Read()
@@ -61,6 +63,7 @@ internal sealed class LevelFileReader(
         rowCount = rows.Count;
 
         var pieces = LevelMap.Read(text, rows, mapLine + 1, ingredients);
+        CoverIngredients(pieces);
         CheckChef(pieces);
         CheckPans(pieces);
         var definition = new LevelDefinition(text.path, level, rows, pieces, tofuLives, tutorialPages);
@@ -87,8 +90,9 @@ internal sealed class LevelFileReader(
             case "recipe": ReadRecipe(entry); break;
             case "tofu": tofuLives = text.WholeNumber(entry, 1); break;
             case "tutorial": ReadTutorialPage(entry); break;
+            case "covered": ReadCovered(entry); break;
             default:
-                throw text.Error(entry.line, $"unknown key '{entry.key}' (name, next, last, goal, stars, recipe, tofu, tutorial or map)");
+                throw text.Error(entry.line, $"unknown key '{entry.key}' (name, next, last, goal, stars, recipe, tofu, tutorial, covered or map)");
         }
     }
 
@@ -166,6 +170,31 @@ internal sealed class LevelFileReader(
             default: (level.recipe3, level.recipe3Color) = (recipe, color); break;
         }
         recipeLines.Add((color, entry.line));
+    }
+
+    // Cells as "column,row", counted from 1 like the error messages, rows from the top of the map.
+    private void ReadCovered(ContentEntry entry)
+    {
+        coveredLine = entry.line;
+        foreach (var word in Words(entry.value))
+        {
+            var parts = word.Split(',');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out var column) || !int.TryParse(parts[1], out var row) || column < 1 || row < 1)
+                throw text.Error(entry.line, $"'covered' needs cells as column,row counted from 1, got '{word}'");
+            coveredCells.Add((column, row));
+        }
+        if (coveredCells.Count == 0) throw text.Error(entry.line, "'covered' needs at least one cell, as column,row");
+    }
+
+    private void CoverIngredients(List<LevelPiece> pieces)
+    {
+        foreach (var (column, row) in coveredCells)
+        {
+            var at = pieces.FindIndex(p => p.kind == PieceKind.Ingredient && p.x == column - 1 && p.y == rowCount - row);
+            if (at < 0) throw text.Error(coveredLine, $"'covered' names column {column} of row {row}, which holds no ingredient");
+            if (pieces[at].ingredient!.isTomato) throw text.Error(coveredLine, $"'covered' names the tomato at column {column} of row {row}; a tomato is never covered");
+            pieces[at] = pieces[at] with { covered = true };
+        }
     }
 
     private void CheckChef(List<LevelPiece> pieces)

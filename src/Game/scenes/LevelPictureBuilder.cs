@@ -62,7 +62,7 @@ internal static class LevelPictureBuilder
                     Ui.Image(scene, "Water", root, Cell(piece, lift: 0.05f), "pan_water", water);
                     break;
                 case PieceKind.Ingredient:
-                    Picture(scene, root, Cell(piece, lift: 0.08f), piece.ingredient!.img);
+                    Picture(scene, root, Cell(piece, lift: 0.08f), piece.covered ? piece.ingredient!.imgWithTomatoStain ?? piece.ingredient.img : piece.ingredient!.img);
                     break;
                 case PieceKind.Chef:
                     Picture(scene, root, Cell(piece, 1, 1.25f, 0.22f), ChefAnimations.Pose("front", "idle0"));

@@ -195,6 +195,7 @@ public static class LevelSceneBuilder
         var ingredient = kind.name == "tofu" ? go.AddComponent<Tofu>() : go.AddComponent<Ingredient>();
         if (ingredient is Tofu tofu) SetUpTofu(tofu, definition.tofuLives);
         ingredient._ingredient = kind;
+        ingredient.alwaysHasTomato = piece.covered;
         ingredient.gridManager = grid;
         AddShadow(scene, go, 0.8f);
         ingredient.spriteRenderer = AddStandingSprite(scene, go, "Sprite", kind.img?.name ?? kind.name, 1f, 0.08f);

@@ -11,6 +11,28 @@ public class StainTests
     private static Ingredient IngredientAt(LevelFixture f, string name) => f.scene.Find(name)!.GetComponent<Ingredient>()!;
 
     [Fact]
+    public void An_ingredient_covered_from_the_start_shows_it_and_stays_covered_through_a_push_and_its_undo()
+    {
+        var f = new LevelFixture("""
+            ######
+            #Cp..#
+            ######
+            """, "name: T-1\ncovered: 3,2\n");
+        var pumpkin = IngredientAt(f, "Pumpkin 2,1");
+        Assert.True(pumpkin.alwaysHasTomato);
+        Assert.True(pumpkin.hasTomato);
+        Assert.True(pumpkin.spriteRenderTomato!.gameObject.activeSelf);
+
+        f.Tap("rightArrow");
+        f.Tap("z");
+
+        Assert.Equal(2f, pumpkin.transform.position.X, 3);
+        Assert.True(pumpkin.hasTomato);
+        Assert.True(pumpkin.spriteRenderTomato.gameObject.activeSelf);
+        Assert.False(pumpkin.spriteRenderer!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_tomato_starts_on_a_full_size_stain_that_has_no_record()
     {
         var f = new LevelFixture("""

@@ -112,8 +112,8 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("name: 9-Z\nrecipe: yellow pumpkin\n\n# rows\nmap:\n#####\n#C.Y#\n#.p.#\n#.x.#\n", 9, "unknown map cell 'x' at column 3")]
     [InlineData("name: 9-Z\nrecipe: yellow pumpkin\nmap:\n#####\n#.pY#\n", 3, "no chef 'C' on the map")]
     [InlineData("name: 9-Z\nrecipe: yellow pumpkin\nmap:\n#C..#\n#CpY#\n", 5, "a second chef 'C' at column 2")]
-    [InlineData("name: 9-Z\ncolour: red\nmap:\n#C#\n", 2, "unknown key 'colour' (name, next, last, goal, stars, recipe, tofu, tutorial or map)")]
-    [InlineData("Name: 9-Z\nmap:\n#C#\n", 1, "unknown key 'Name' (name, next, last, goal, stars, recipe, tofu, tutorial or map)")]
+    [InlineData("name: 9-Z\ncolour: red\nmap:\n#C#\n", 2, "unknown key 'colour' (name, next, last, goal, stars, recipe, tofu, tutorial, covered or map)")]
+    [InlineData("Name: 9-Z\nmap:\n#C#\n", 1, "unknown key 'Name' (name, next, last, goal, stars, recipe, tofu, tutorial, covered or map)")]
     [InlineData("name: 9-Z\nname: 9-Z\nmap:\n#C#\n", 2, "'name' given twice")]
     [InlineData("name: 9-Z\njust words\nmap:\n#C#\n", 2, "expected 'key: value', got 'just words'")]
     [InlineData("name: 9-Y\nmap:\n#C#\n", 1, "level name '9-Y' does not match the file name '9-Z.level'")]
@@ -136,6 +136,11 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("name: 9-Z\nrecipe: yellow pumpkin\nmap:\n#######\n#C.Y.W#\n", 5, "sauce pan 'W' has no white recipe at column 6")]
     [InlineData("name: 9-Z\nmap: #C#\n", 2, "'map:' takes no value; the rows follow on the next lines")]
     [InlineData("name: 9-Z\n\nmap:\n\n\n", 3, "the map has no rows")]
+    [InlineData("name: 9-Z\ncovered: 3\nmap:\n#Cp#\n", 2, "'covered' needs cells as column,row counted from 1, got '3'")]
+    [InlineData("name: 9-Z\ncovered: 0,1\nmap:\n#Cp#\n", 2, "'covered' needs cells as column,row counted from 1, got '0,1'")]
+    [InlineData("name: 9-Z\ncovered:\nmap:\n#Cp#\n", 2, "'covered' needs at least one cell, as column,row")]
+    [InlineData("name: 9-Z\ncovered: 2,1\nmap:\n#Cp#\n", 2, "'covered' names column 2 of row 1, which holds no ingredient")]
+    [InlineData("name: 9-Z\ncovered: 3,1\nmap:\n#Cm#\n", 2, "'covered' names the tomato at column 3 of row 1; a tomato is never covered")]
     [InlineData("name: 9-Z\ntutorial:\nmap:\n#C#\n", 2, "empty tutorial page id")]
     [InlineData("name: 9-Z\ntutorial: push\ntutorial: cooking\nmap:\n#C#\n", 3, "unknown tutorial page 'cooking' (welcome, push, tofu, roll, colours, tomato, bread, stop, covered, nocolour, order)")]
     public void A_malformed_file_names_the_file_line_and_fault(string text, int line, string fault)
@@ -145,6 +150,16 @@ public sealed class LevelFileTests : IDisposable
         var error = Assert.Throws<ContentException>(() => catalog.LoadLevelFile(path));
 
         Assert.Equal($"{path}:{line}: {fault}", error.Message);
+    }
+
+    [Fact]
+    public void Covered_cells_mark_their_ingredients_counted_from_the_top_left()
+    {
+        var definition = catalog.LoadLevelFile(content.Write("drafts/9-Z.level", "name: 9-Z\ncovered: 3,1 2,2\nmap:\n#Cpc#\n#t..#\n"));
+
+        var covered = definition.pieces.Where(p => p.covered).Select(p => (p.x, p.y, p.ingredient!.name)).ToHashSet();
+        Assert.Equal(new[] { (2, 1, "pumpkin"), (1, 0, "tofu") }.ToHashSet(), covered);
+        Assert.Contains(new LevelPiece(PieceKind.Ingredient, 3, 1, catalog.FindIngredient("coco")), definition.pieces);
     }
 
     [Theory]

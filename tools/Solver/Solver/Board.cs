@@ -35,7 +35,10 @@ internal struct Board
         var board = new Board { chef = layout.chefStart, stains = layout.startStains };
         for (var p = 0; p < MaxPans; p++) board.cardOfPan[p] = -1;
         for (var i = 0; i < layout.ingredientCount; i++)
+        {
             board.lives[i] = (byte)(layout.kinds[layout.kindOf[i]].tofu ? layout.tofuLives : 0);
+            board.SetCovered(i, layout.startCovered[i]);
+        }
         board.Place(layout.startCells);
         return board;
     }

@@ -33,7 +33,7 @@ internal sealed class Layout
         var floor = new bool[cellCount];
         var blocked = new bool[cellCount];
         var pans = new List<SaucePan.SaucePanColor>();
-        var pieces = new List<(int kind, int cell)>();
+        var pieces = new List<(int kind, int cell, bool covered)>();
         var kindList = new List<IngredientScriptableObject>();
         foreach (var piece in definition.pieces)
         {
@@ -49,7 +49,7 @@ internal sealed class Layout
                     pans.Add(piece.panColor);
                     break;
                 case PieceKind.Ingredient:
-                    pieces.Add((IndexOf(kindList, piece.ingredient!), cell));
+                    pieces.Add((IndexOf(kindList, piece.ingredient!), cell, piece.covered));
                     break;
             }
         }
@@ -71,14 +71,15 @@ internal sealed class Layout
         pieces.Sort((a, b) => a.kind.CompareTo(b.kind));
         kindOf = pieces.Select(p => p.kind).ToArray();
         startCells = pieces.Select(p => p.cell).ToArray();
-        foreach (var (kind, cell) in pieces)
+        startCovered = pieces.Select(p => p.covered).ToArray();
+        foreach (var (kind, cell, _) in pieces)
             if (kinds[kind].tomato) startStains.Set(cell);
         if (ingredientCount > Board.MaxIngredients || panColors.Length > Board.MaxPans || cards.Length > Board.MaxCards || kinds.Length > RecipeSlots.MaxLength)
             throw new ContentException($"{definition.path}: the solver takes at most {Board.MaxIngredients} ingredients and {Board.MaxPans} pans");
 
         var stainsExist = startStains.Lowest(words) >= 0;
         stainsChange = kinds.Any(k => k.tomato) || (stainsExist && kinds.Any(k => k.bread));
-        coveringPossible = stainsExist;
+        coveringPossible = stainsExist || startCovered.Contains(true);
     }
 
     public readonly LevelScriptableObject level;
@@ -113,6 +114,9 @@ internal sealed class Layout
     public readonly int[] kindOf;
     public readonly int[] startCells;
     public readonly Cells startStains;
+
+    /// <summary>Ingredients covered in tomato from the start, for good.</summary>
+    public readonly bool[] startCovered;
     public readonly int tofuLives;
 
     /// <summary>Stains appear or go away during play (a tomato moves, or bread can soak one).</summary>
