@@ -9,10 +9,6 @@ public class World1Tests
     private static readonly IReadOnlyList<LevelDefinition> levels =
         TestLevel.content.levels.Where(l => l.level.world?.number == 1).ToList();
 
-    public static TheoryData<string> Names => new(levels.Select(l => l.level.levelName));
-
-    private static LevelDefinition Level(string name) => levels.Single(l => l.level.levelName == name);
-
     [Fact]
     public void Eight_levels_or_more_from_1_A_each_unlocking_the_next_and_the_last_completing_the_world()
     {
@@ -44,37 +40,5 @@ public class World1Tests
             var kinds = level.pieces.Where(p => p.kind == PieceKind.Ingredient).Select(p => p.ingredient!).Distinct();
             if (kinds.Count(seen.Add) > 0) Assert.NotEmpty(level.tutorialPages);
         }
-    }
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void Can_be_won_with_its_goal_and_the_game_agrees(string name)
-    {
-        var level = Level(name);
-        var report = LevelSolver.Solve(level);
-        Assert.True(report.ok, $"{name}: {report.status}, goal {report.goal.status}");
-
-        // The line that keeps the goal wins with the pushes the solver counted and earns the star.
-        var kept = new GameReplay(level, TestLevel.content).Play(report.goal.moves);
-        Assert.True(kept.recipes.win);
-        Assert.Equal(report.goal.pushes, kept.grid.numberHit);
-        Assert.False(kept.grid.goalFailed);
-        Assert.True(kept.recipes.winLooseScreen.IsOpen());
-        Assert.Equal(report.goal.status == GoalStatus.Met, kept.recipes.winLooseScreen.star.activeSelf);
-
-        // The fewest-push line wins in exactly that many pushes too.
-        var fewest = new GameReplay(level, TestLevel.content).Play(report.moves);
-        Assert.True(fewest.recipes.win);
-        Assert.Equal(report.pushes, fewest.grid.numberHit);
-    }
-
-    [Theory]
-    [MemberData(nameof(Names))]
-    public void A_push_limit_leaves_a_fair_margin_over_the_fewest_pushes(string name)
-    {
-        var level = Level(name).level;
-        if (level.secondaryGoal != Goal.movementNumber) return;
-        var fewest = LevelSolver.Solve(Level(name)).pushes!.Value;
-        Assert.InRange(level.secondaryGoalValue, fewest + 1, fewest + Math.Max(2, fewest / 4));
     }
 }

@@ -24,13 +24,13 @@ public sealed class ContentCatalogTests : IDisposable
         Assert.True(catalog.FindIngredient("bread")!.isBread);
         Assert.Equal("tofu", catalog.FindIngredient("tofu")!.img!.name);
 
-        var world = Assert.Single(catalog.worlds);
-        Assert.Equal(("World1", 1), (world.name, world.number));
-        Assert.Equal("1-A 1-B 1-C 1-D 1-E 1-F 1-G 1-H", LevelNames(catalog));
-        Assert.Equal(catalog.levels.Select(l => l.level), world.levels);
+        Assert.Equal(new[] { ("World1", 1), ("World2", 2), ("World3", 3), ("World4", 4) }, catalog.worlds.Select(w => (w.name, w.number)));
+        var world = catalog.worlds[0];
+        Assert.Equal("1-A 1-B 1-C 1-D 1-E 1-F 1-G 1-H 1-I 1-J", string.Join(" ", world.levels.Select(l => l.levelName)));
+        Assert.Equal(catalog.levels.Select(l => l.level).Where(l => l.world == world), world.levels);
         Assert.Equal(new[] { "1-B" }, catalog.levels[0].level.nextLevel.Select(l => l.levelName));
         Assert.Equal(new[] { "1-C" }, catalog.levels[1].level.nextLevel.Select(l => l.levelName));
-        Assert.True(catalog.levels[^1].level.isLastLevel);
+        Assert.True(world.levels[^1].isLastLevel);
         Assert.Same(catalog.levels[1], catalog.FindLevel("Level1-1-B"));
         Assert.Null(catalog.FindLevel("Level2-1-B"));
     }

@@ -33,10 +33,11 @@ internal static class BoardSnapshot
         for (var k = 0; k < r.recipes.Count; k++)
         {
             var c = f.Card(k);
-            s.AppendLine($"card {k} filled {string.Join("", f.Filled(k).Select(b => b ? 'x' : '.'))} finished {c.finished} done {c.finalStickers.activeSelf} pan {c.saucePan?.id ?? -1} records {c.movements.Count}");
+            s.AppendLine($"card {k} filled {string.Join("", f.Filled(k).Select(b => b ? 'x' : '.'))} finished {c.finished} done {c.finalStickers.activeSelf} pan {c.saucePan?.name ?? "none"} records {c.movements.Count}");
         }
         foreach (var pan in g.saucePans)
-            s.AppendLine($"{pan.name} id {pan.id} card {(pan.recipeBlock is null ? -1 : f.recipes.recipeBlocks.ToList().IndexOf(pan.recipeBlock))} line {pan.lineRenderer.enabled} sparkles {pan.sparkles.activeSelf} water {pan.waterImg.color}");
+            // Which pan serves which card, not the binding number: a pan bound again takes a new one.
+            s.AppendLine($"{pan.name} bound {pan.id >= 0} card {(pan.recipeBlock is null ? -1 : f.recipes.recipeBlocks.ToList().IndexOf(pan.recipeBlock))} line {pan.lineRenderer.enabled} sparkles {pan.sparkles.activeSelf} water {pan.waterImg.color}");
         return s.ToString();
     }
 

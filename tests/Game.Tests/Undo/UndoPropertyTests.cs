@@ -39,7 +39,7 @@ public class UndoPropertyTests
                 Assert.True(f.grid.movementNumber < before, $"seed {seed}: undo at step {before} did nothing");
                 Assert.Equal(seen[f.grid.movementNumber], BoardSnapshot.Of(f));
             }
-            Assert.True(steps > 5, $"seed {seed}: the random play made only {steps} steps");
+            Assert.True(steps > 5, $"{Path.GetFileName(levelPath)}, seed {seed}: the random play made only {steps} steps");
         }
     }
 
