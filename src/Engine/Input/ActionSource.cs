@@ -39,3 +39,21 @@ internal sealed class CompositeSource(InputControl[] up, InputControl[] down, In
         return 0;
     }
 }
+
+/// <summary>
+/// A button pressed while two modifiers are held ("ButtonWithTwoModifiers", parts "modifier1", "modifier2"
+/// and "button"), as Ctrl+Shift+Z; each part is held when any of its controls is.
+/// </summary>
+internal sealed class ChordSource(InputControl[] modifier1, InputControl[] modifier2, InputControl[] button) : ActionSource
+{
+    public const string Kind = "ButtonWithTwoModifiers";
+
+    public override Vector2 Read() => Held(modifier1) && Held(modifier2) && Held(button) ? Vector2.UnitX : Vector2.Zero;
+
+    private static bool Held(InputControl[] controls)
+    {
+        foreach (var c in controls)
+            if (c.isPressed) return true;
+        return false;
+    }
+}

@@ -268,6 +268,14 @@ public sealed partial class InputAction
 
     private void AddComposite(int first, int end)
     {
+        if (string.Equals(_bindings[first - 1].path, ChordSource.Kind, StringComparison.OrdinalIgnoreCase))
+        {
+            var modifier1 = PartControls(first, end, "modifier1");
+            var modifier2 = PartControls(first, end, "modifier2");
+            var button = PartControls(first, end, "button");
+            if (button.Length > 0) sources.Add(new ChordSource(modifier1, modifier2, button));
+            return;
+        }
         var up = PartControls(first, end, "up");
         var down = PartControls(first, end, "down");
         var left = PartControls(first, end, "left");

@@ -5,8 +5,8 @@ namespace Stockpot.Engine;
 /// <summary>A named group of actions with their bindings, in the order of its description.</summary>
 public sealed class InputActionMap : IEnumerable<InputAction>
 {
-    private static readonly string[] CompositeKinds = { "2DVector", "Dpad" };
-    private static readonly string[] CompositeParts = { "up", "down", "left", "right" };
+    private static readonly string[] CompositeKinds = { "2DVector", "Dpad", ChordSource.Kind };
+    private static readonly string[] CompositeParts = { "up", "down", "left", "right", "modifier1", "modifier2", "button" };
 
     private readonly List<InputAction> _actions = new();
     private readonly List<InputBinding> _bindings = new();

@@ -83,6 +83,7 @@ public sealed class Player : Component
     /// <summary>Handler of the "CancelAction" action: the press asks for an undo, the release stops the repeat.</summary>
     public void Cancel(InputAction.CallbackContext context)
     {
+        if (context.started && RedoChordHeld) return;
         if (context.started)
         {
             newCancelInput = true;
@@ -90,6 +91,9 @@ public sealed class Player : Component
         }
         else if (context.canceled) StopCancel();
     }
+
+    // Ctrl+Shift+Z redoes; its Z must not also undo.
+    private bool RedoChordHeld => runtime.input.keyboard is var k && k.TryGetControl("ctrl")!.isPressed && k.TryGetControl("shift")!.isPressed;
 
     /// <summary>One undo sequence; while the control is held the chef's every-frame step starts the next.</summary>
     public void StartCancel()

@@ -69,4 +69,31 @@ public class CompositeTests
 
         Assert.Throws<FormatException>(() => InputActionAsset.FromJson(json, runtime.input));
     }
+
+    [Theory]
+    [InlineData(new[] { "leftCtrl", "leftShift", "z" }, true)]
+    [InlineData(new[] { "rightCtrl", "rightShift", "z" }, true)]
+    [InlineData(new[] { "z" }, false)]
+    [InlineData(new[] { "leftCtrl", "z" }, false)]
+    [InlineData(new[] { "leftShift", "z" }, false)]
+    [InlineData(new[] { "leftCtrl", "leftShift" }, false)]
+    public void A_button_with_two_modifiers_starts_only_while_both_are_held(string[] keys, bool starts)
+    {
+        var json = Asset(Action("Redo"), string.Join(",", new[]
+        {
+            Binding("Redo", "ButtonWithTwoModifiers", name: "Chord", composite: true),
+            Binding("Redo", "<Keyboard>/ctrl", name: "modifier1", part: true),
+            Binding("Redo", "<Keyboard>/shift", name: "modifier2", part: true),
+            Binding("Redo", "<Keyboard>/z", name: "button", part: true),
+        }));
+        var redo = InputActionAsset.FromJson(json, runtime.input).FindAction("Redo", true)!;
+        redo.Enable();
+        var calls = new Recorder(redo).calls;
+        foreach (var key in keys)
+        {
+            keyboard.SetKey(key, true);
+            runtime.Step(Frame);
+        }
+        Assert.Equal(starts, calls.Any(c => c.started));
+    }
 }

@@ -125,4 +125,27 @@ public class RedoTests
         f.Settle();
         Assert.Equal((2f, 1f), f.chef);
     }
+
+    [Fact]
+    public void Ctrl_shift_z_redoes_and_its_z_does_not_undo()
+    {
+        var f = new LevelFixture("######\n#C...#\n######");
+        f.Tap("rightArrow");
+        f.Settle();
+        f.Tap("rightArrow");
+        f.Settle();
+        f.Tap("z");
+        f.Settle();
+        Assert.Equal((2f, 1f), f.chef);
+        f.Press("leftCtrl");
+        f.Press("leftShift");
+        f.Frames(1);
+        f.Tap("z");
+        f.Settle();
+        Assert.Equal((3f, 1f), f.chef);
+        Assert.Equal(0, f.grid.redo!.available);
+        f.Tap("z");
+        f.Settle();
+        Assert.Equal((3f, 1f), f.chef); // still held: a second chord, nothing to redo, and no undo
+    }
 }
