@@ -17,12 +17,17 @@ public class StartupPhasesBenchmark
     private string cacheFolder = "";
     private GameHost host = null!;
     private string[] texts = [];
+    // What the window paints: the catalogue and every shipped world's board pieces.
+    private IReadOnlyList<ArtPiece> pieces = [];
+    private string version = "";
 
     [GlobalSetup]
     public void Setup()
     {
         cacheFolder = Directory.CreateTempSubdirectory("stockpot-bench-cache-").FullName;
-        AtlasCache.Load(cacheFolder, AtlasCache.ArtVersion, SpriteAtlas.Paint);
+        pieces = ArtCatalogue.For(WorldPalettes.Read(ContentCatalog.shippedContentDir, null));
+        version = AtlasCache.VersionOf(pieces);
+        AtlasCache.Load(cacheFolder, version, () => SpriteAtlas.Paint(pieces));
         host = new GameHost(ShippedScenes.Content(), seed: 1);
         texts = Directory.EnumerateFiles(LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText).ToArray();
     }
@@ -34,10 +39,10 @@ public class StartupPhasesBenchmark
     public ContentCatalog LoadContent() => ShippedScenes.Content();
 
     [Benchmark]
-    public SpriteAtlas PaintAtlas() => SpriteAtlas.Paint();
+    public SpriteAtlas PaintAtlas() => SpriteAtlas.Paint(pieces);
 
     [Benchmark]
-    public SpriteAtlas? ReadCachedAtlas() => AtlasCache.Read(AtlasCache.FileFor(cacheFolder, AtlasCache.ArtVersion), AtlasCache.ArtVersion);
+    public SpriteAtlas? ReadCachedAtlas() => AtlasCache.Read(AtlasCache.FileFor(cacheFolder, version), version);
 
     [Benchmark]
     public int RasterizeFont()
