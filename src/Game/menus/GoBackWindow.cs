@@ -1,4 +1,3 @@
-using System.Collections;
 using Stockpot.Engine;
 
 namespace Stockpot.Game;
@@ -19,9 +18,10 @@ public sealed class GoBackWindow : Component
     public RecipeManager? recipeManager;
     public SceneLoading sceneLoading = null!;
 
-    public GameObject? lastSelect;
-    public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
+    private WindowOpening? opening;
+
+    private WindowOpening Opening => opening ??= new(this, canvasGroup, () => openTweenDuration, CloseAction);
 
     protected override void Awake() => canvasGroup.alpha = 0;
 
@@ -36,24 +36,18 @@ public sealed class GoBackWindow : Component
         }
         optionManager.PlayOpenMenu();
         validateCancelManager.OpenWindow(validateCancelWindow);
-        if (openCoroutine != null)
+        Opening.Open(() =>
         {
-            StopCoroutine(openCoroutine);
-            CloseAction();
-        }
-        var events = runtime.eventSystem;
-        lastSelect = events.currentSelectedGameObject;
-        events.SetSelectedGameObject(defaultSelect);
-        choiceWindow.SetActive(true);
-        // The chef waits while the question is asked.
-        recipeManager?.OpenWindowAction();
-        openCoroutine = StartCoroutine(OpenCoroutine());
+            runtime.eventSystem.SetSelectedGameObject(defaultSelect);
+            choiceWindow.SetActive(true);
+            // The chef waits while the question is asked.
+            recipeManager?.OpenWindowAction();
+        });
     }
 
     public void CloseChoiceWindow()
     {
-        if (openCoroutine != null) StopCoroutine(openCoroutine);
-        openCoroutine = StartCoroutine(CloseCoroutine());
+        Opening.Close();
         validateCancelManager.CloseWindow();
     }
 
@@ -64,16 +58,12 @@ public sealed class GoBackWindow : Component
         else sceneLoading.LoadScene("MainScene");
     }
 
-    private IEnumerator OpenCoroutine() => WindowFade.In(canvasGroup, runtime, openTweenDuration);
-
-    private IEnumerator CloseCoroutine() => WindowFade.Out(canvasGroup, runtime, openTweenDuration, CloseAction);
-
     private void CloseAction()
     {
-        if (lastSelect != null)
+        if (Opening.selectionBefore is { } before)
         {
             optionManager.PlaySelectSoundToFalse();
-            runtime.eventSystem.SetSelectedGameObject(lastSelect);
+            runtime.eventSystem.SetSelectedGameObject(before);
         }
         choiceWindow.SetActive(false);
         recipeManager?.CloseWindowAction();

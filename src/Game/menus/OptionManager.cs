@@ -56,11 +56,10 @@ public sealed class OptionManager : Component
     public List<ShowInput?>? showInputs;
 
     private LastInput _lastInput = LastInput.Keyboard;
-    public GameObject? lastSelect;
     public GameObject? lastSelectGameplay, lastSelectVolume, lastSelectControls;
     public int currentOpenTabId = -1;
-    public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
+    private WindowOpening? opening;
     public bool isOpen;
     public bool playSelectSound = true;
 
@@ -312,18 +311,13 @@ public sealed class OptionManager : Component
         isOpen = true;
         playSelectSound = false;
         PlayOpenMenu();
-        // A close fade still under way ends at once.
-        if (openCoroutine != null)
+        Opening.Open(() =>
         {
-            StopCoroutine(openCoroutine);
-            CloseAction();
-        }
-        lastSelect = runtime.eventSystem.currentSelectedGameObject;
-        window.SetActive(true);
-        SetSelected();
-        recipeManager?.OpenWindowAction();
-        validateCancelManager.OpenWindow(validateCancelWindow);
-        openCoroutine = StartCoroutine(OpenCoroutine());
+            window.SetActive(true);
+            SetSelected();
+            recipeManager?.OpenWindowAction();
+            validateCancelManager.OpenWindow(validateCancelWindow);
+        });
     }
 
     public void Close()
@@ -331,24 +325,23 @@ public sealed class OptionManager : Component
         validateCancelManager.CloseWindow();
         isOpen = false;
         RememberSelection();
-        if (openCoroutine != null) StopCoroutine(openCoroutine);
-        openCoroutine = StartCoroutine(CloseCoroutine());
+        Opening.Close();
     }
 
+    private WindowOpening Opening => opening ??= new(this, canvasGroup, () => openTweenDuration, CloseAction);
+
+    // A menu gets its selection back; a level has none to give.
     private void CloseAction()
     {
-        if (recipeManager is null && lastSelect != null)
+        if (recipeManager is null && Opening.selectionBefore is { } before)
         {
             playSelectSound = false;
-            runtime.eventSystem.SetSelectedGameObject(lastSelect);
+            runtime.eventSystem.SetSelectedGameObject(before);
         }
         window.SetActive(false);
         recipeManager?.CloseWindowAction();
     }
 
-    private IEnumerator OpenCoroutine() => WindowFade.In(canvasGroup, runtime, openTweenDuration);
-
-    private IEnumerator CloseCoroutine() => WindowFade.Out(canvasGroup, runtime, openTweenDuration, CloseAction);
 
     // Delete save: the confirmation shows and goes at once, without a fade.
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Stockpot.Engine;
 
 namespace Stockpot.Game;
@@ -37,8 +36,8 @@ public sealed class RecipeManager : Component
     /// <summary>The ingredient whose refusal lost the level, until undo reopens it; the end screen names it.</summary>
     public Ingredient? refusedIngredient;
     private bool _windowOpen;
-    public Coroutine? openCoroutine;
     public float openTweenDuration = 0.05f;
+    private WindowOpening? tutorialOpening;
 
     // The kinds met so far, numbered in that order for the rules (see RecipeRules).
     private readonly List<IngredientScriptableObject> kinds = new();
@@ -208,23 +207,15 @@ public sealed class RecipeManager : Component
     public void OpenTutorial(bool anim)
     {
         if (anim) optionManager.PlayOpenMenu();
-        if (openCoroutine != null)
+        TutorialOpening.Open(() =>
         {
-            StopCoroutine(openCoroutine);
-            CloseWindowAction();
-            tutorialScreen.SetActive(false);
-        }
-        tutorialScreen.SetActive(true);
-        OpenWindowAction();
-        if (anim) openCoroutine = StartCoroutine(TutorialFadeIn());
+            tutorialScreen.SetActive(true);
+            OpenWindowAction();
+        }, fadeIn: anim);
     }
 
     /// <summary>Fades the tutorial out from wherever its fade stands; the chef may move once it is gone.</summary>
-    public void CloseTutorial()
-    {
-        if (openCoroutine != null) StopCoroutine(openCoroutine);
-        openCoroutine = StartCoroutine(TutorialFadeOut());
-    }
+    public void CloseTutorial() => TutorialOpening.Close();
 
     public void OpenWindowAction() => _windowOpen = true;
 
@@ -253,9 +244,7 @@ public sealed class RecipeManager : Component
         OpenTutorial(false);
     }
 
-    private IEnumerator TutorialFadeIn() => WindowFade.In(tutorialCanvasGroup, runtime, openTweenDuration);
-
-    private IEnumerator TutorialFadeOut() => WindowFade.Out(tutorialCanvasGroup, runtime, openTweenDuration, () =>
+    private WindowOpening TutorialOpening => tutorialOpening ??= new(this, tutorialCanvasGroup, () => openTweenDuration, () =>
     {
         CloseWindowAction();
         tutorialScreen.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Stockpot.Engine;
 
@@ -38,7 +37,7 @@ public sealed class WorldManager : Component
     public Text? textNumberHit, textCorrectOrder, textNoTomato;
 
     public float openTweenDuration = 0.05f;
-    public Coroutine? openCoroutine;
+    private WindowOpening? opening;
     public Level? openLevel;
     public int starUnlockNumber;
     public int starNumber;
@@ -121,11 +120,12 @@ public sealed class WorldManager : Component
     public void OpenLevelWindow(Level levelToOpen)
     {
         validateCancelManager.OpenWindow(validateCancelWindow);
-        if (openCoroutine != null)
-        {
-            StopCoroutine(openCoroutine);
-            CloseWindowAction();
-        }
+        Opening.Open(() => Show(levelToOpen));
+    }
+
+    // The window always fades in from nothing.
+    private void Show(Level levelToOpen)
+    {
         secondaryGoalText?.gameObject.SetActive(false);
         levelStartImg?.gameObject.SetActive(false);
         currentGoalText?.gameObject.SetActive(false);
@@ -138,7 +138,7 @@ public sealed class WorldManager : Component
         pin?.SetActive(level.isFinish);
         if (level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None) ShowGoal(level);
         levelWindow.SetActive(true);
-        openCoroutine = StartCoroutine(OpenCoroutine());
+        canvasGroup.alpha = 0;
     }
 
     private void ShowGoal(LevelScriptableObject level)
@@ -178,9 +178,11 @@ public sealed class WorldManager : Component
     public void CloseWindow()
     {
         validateCancelManager.CloseWindow();
-        if (openCoroutine != null) StopCoroutine(openCoroutine);
-        openCoroutine = StartCoroutine(CloseCoroutine());
+        canvasGroup.alpha = 1;
+        Opening.Close();
     }
+
+    private WindowOpening Opening => opening ??= new(this, canvasGroup, () => openTweenDuration, CloseWindowAction);
 
     public void CloseWindowAction()
     {
@@ -225,15 +227,4 @@ public sealed class WorldManager : Component
         sceneLoading.LoadScene(gameObject.scene.name);
     }
 
-    private IEnumerator OpenCoroutine()
-    {
-        canvasGroup.alpha = 0;
-        return WindowFade.In(canvasGroup, runtime, openTweenDuration);
-    }
-
-    private IEnumerator CloseCoroutine()
-    {
-        canvasGroup.alpha = 1;
-        return WindowFade.Out(canvasGroup, runtime, openTweenDuration, CloseWindowAction);
-    }
 }
