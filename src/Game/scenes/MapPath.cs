@@ -50,6 +50,7 @@ internal static class MapPath
     public static List<int> Anchors(IReadOnlyList<Vector2> main, int secretCount, IReadOnlyList<Vector2> path)
     {
         var anchors = new List<int>();
+        if (main.Count == 0) return anchors;
         var first = Math.Min(1, main.Count - 1);
         for (var s = 0; s < secretCount; s++)
         {
@@ -76,7 +77,6 @@ internal static class MapPath
     /// <summary>A secret hangs below its level, clear of the title above the path and of the path itself.</summary>
     public static Vector2 SecretPlace(IReadOnlyList<Vector2> main, int anchor)
     {
-        if (main.Count == 0) return new Vector2((Left + Right) / 2, (Top + Bottom) / 2);
         var at = main[anchor];
         return new Vector2(at.X, MathF.Min(at.Y + SecretDrop, Lowest));
     }

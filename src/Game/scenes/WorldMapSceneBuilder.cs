@@ -32,8 +32,9 @@ public static class WorldMapSceneBuilder
         var mainPlaces = MapPath.MainPlaces(main.Count);
         var dots = MapPath.Dots(mainPlaces, DotSpacing);
         var anchors = MapPath.Anchors(mainPlaces, secret.Count, dots);
-        var secretPlaces = anchors.Select(a => MapPath.SecretPlace(mainPlaces, a)).ToList();
-        for (var i = 0; i < secret.Count && main.Count > 0; i++) dots.AddRange(MapPath.Branch(mainPlaces[anchors[i]], secretPlaces[i], DotSpacing));
+        // A world of secret levels alone (a fault of its folder) lays them out as its path.
+        var secretPlaces = main.Count > 0 ? anchors.Select(a => MapPath.SecretPlace(mainPlaces, a)).ToList() : MapPath.MainPlaces(secret.Count);
+        for (var i = 0; i < anchors.Count; i++) dots.AddRange(MapPath.Branch(mainPlaces[anchors[i]], secretPlaces[i], DotSpacing));
 
         AddProps(scene, canvas, worldNumber, mainPlaces.Concat(secretPlaces).ToList(), dots);
         var path = Ui.Node(scene, "Path", canvas, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight)).transform;

@@ -52,6 +52,16 @@ public sealed class MapLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_world_of_secret_levels_only_opens_a_map_with_every_one_locked_apart()
+    {
+        f.World(1, ("1-A", "")).World(2, ("2-S", "stars: 1"), ("2-T", "stars: 2")).Open("World2");
+        Assert.Empty(f.map.levels);
+        Assert.All(f.map.secretLevels, l => Assert.False(l.shownUnlocked));
+        var rects = f.map.secretLevels.Select(l => Rect(l.gameObject)).ToList();
+        Assert.False(Overlap(rects[0], rects[1]));
+    }
+
+    [Fact]
     public void A_level_file_added_to_the_folder_shows_on_its_map_at_the_next_start()
     {
         f.World(1, ("1-A", ""), ("1-B", "")).Open("World1");
