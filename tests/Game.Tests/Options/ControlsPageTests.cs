@@ -164,4 +164,14 @@ public class ControlsPageTests
         second.runtime.prefs.Flush();
         Assert.Equal("<Keyboard>/backspace", Undo(Launch("Level1-1-H")));
     }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 2)]
+    public void Only_a_build_with_keys_and_buttons_has_the_controls_page(bool touch, int tabs)
+    {
+        var f = new LevelFixture(OptionsParts.Room, touch: touch);
+        Assert.Equal(tabs, f.Options().tabs.Count);
+        Assert.Equal(!touch, f.scene.Objects.Any(o => o.name == "ControlsPage"));
+    }
 }
