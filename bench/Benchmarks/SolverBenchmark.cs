@@ -41,7 +41,7 @@ public class SolverBenchmark
 
     private sealed class Columns : ManualConfig
     {
-        public Columns() => AddColumn(new StatesColumn(false), new StatesColumn(true));
+        public Columns() => AddColumn(new StatesColumn(false), new StatesColumn(true), new BytesColumn());
     }
 
     /// <summary>The boards one solve meets, or those per second of the mean solve time.</summary>
@@ -64,6 +64,26 @@ public class SolverBenchmark
             var nanoseconds = summary[benchmarkCase]?.ResultStatistics?.Mean;
             return nanoseconds is > 0 ? (states / (nanoseconds.Value / 1e9)).ToString("N0") : "-";
         }
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+        public bool IsAvailable(Summary summary) => true;
+    }
+
+    /// <summary>The memory of the search's table of boards, per board met.</summary>
+    private sealed class BytesColumn : IColumn
+    {
+        public string Id => ColumnName;
+        public string ColumnName => "Bytes/board";
+        public bool AlwaysShow => true;
+        public ColumnCategory Category => ColumnCategory.Custom;
+        public int PriorityInCategory => 2;
+        public bool IsNumeric => true;
+        public UnitType UnitType => UnitType.Dimensionless;
+        public string Legend => "Bytes the table of boards holds per board met";
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
+            LevelSolver.Solve(Find((string)benchmarkCase.Parameters["Level"])).bytesPerBoard.ToString("0.0");
 
         public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;

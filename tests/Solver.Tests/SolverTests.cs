@@ -159,6 +159,7 @@ public class SolverTests
         var report = LevelSolver.Solve(level);
         Assert.Equal(18, report.pushes);
         Assert.True(report.states > 1_000_000); // a search of this size is what the benchmark measures
+        Assert.InRange(report.bytesPerBoard, 8, 64);
         var game = new GameReplay(level, TestLevel.content).Play(report.moves);
         Assert.True(game.recipes.win);
         Assert.Equal(18, game.grid.numberHit);

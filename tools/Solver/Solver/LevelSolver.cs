@@ -66,6 +66,7 @@ public static class LevelSolver
             states,
             expanded == 0 ? 0 : (double)pushes / expanded,
             figures,
+            search.bytesPerBoard,
             clock.Elapsed);
     }
 

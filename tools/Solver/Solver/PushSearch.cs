@@ -7,9 +7,9 @@ internal enum SearchStatus { Won, Exhausted, GaveUp }
 
 /// <summary>
 /// <paramref name="expanded"/> boards had their pushes tried; <paramref name="pushes"/> of those pushes
-/// moved something without losing.
+/// moved something without losing; <paramref name="bytesPerBoard"/> is what the table held per board met.
 /// </summary>
-internal sealed record SearchResult(SearchStatus status, IReadOnlyList<Push> line, int states, long expanded, long pushes);
+internal sealed record SearchResult(SearchStatus status, IReadOnlyList<Push> line, int states, long expanded, long pushes, double bytesPerBoard);
 
 /// <summary>
 /// Breadth-first search over boards, push by push: the chef's walking in between is folded into the
@@ -44,7 +44,7 @@ internal static class PushSearch
         for (var first = 0; first < table.count;)
         {
             // The clock is read once a round: cheap, and still well within a second.
-            if (pastDeadline()) return new(SearchStatus.GaveUp, [], table.count, expanded, moved);
+            if (pastDeadline()) return new(SearchStatus.GaveUp, [], table.count, expanded, moved, table.bytesPerBoard);
             // Expanding only reads the table, so the boards of a round are tried in parallel, and each
             // drops the successors the table holds already, most of them; what is left is added in board
             // order, so the search is the same as one board after the other. Boards are handed out in small
@@ -64,16 +64,16 @@ internal static class PushSearch
             });
             for (var b = 0; b < count; b++)
             {
-                if (table.count >= maxStates) return new(SearchStatus.GaveUp, [], table.count, expanded, moved);
+                if (table.count >= maxStates) return new(SearchStatus.GaveUp, [], table.count, expanded, moved, table.bytesPerBoard);
                 var outcome = outcomes[b];
                 expanded++;
                 moved += outcome.moved;
                 table.AddAll(keys.AsSpan(b * most * words, outcome.found * words), pushes.AsSpan(b * most, outcome.found), first + b);
-                if (outcome.win >= 0) return new(SearchStatus.Won, Line(table, first + b, outcome.win), table.count, expanded, moved);
+                if (outcome.win >= 0) return new(SearchStatus.Won, Line(table, first + b, outcome.win), table.count, expanded, moved, table.bytesPerBoard);
             }
             first += count;
         }
-        return new(SearchStatus.Exhausted, [], table.count, expanded, moved);
+        return new(SearchStatus.Exhausted, [], table.count, expanded, moved, table.bytesPerBoard);
     }
 
     private static List<Push> Line(StateTable table, int state, int lastPush)

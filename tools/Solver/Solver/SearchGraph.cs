@@ -15,6 +15,7 @@ public sealed record PuzzleFigures(int reachable, double traps, int choices);
 internal static class SearchGraph
 {
     private const int Round = 8192;
+    private const int Chunk = 64;
 
     /// <summary>The figures, or null when the graph outgrew <paramref name="maxStates"/> or the time ran out.</summary>
     public static PuzzleFigures? Measure(Layout layout, int maxStates, Func<bool> pastDeadline)
@@ -30,6 +31,7 @@ internal static class SearchGraph
         var keys = new ulong[Round * most * words];
         var pushes = new int[Round * most];
         var deadOut = new bool[Round * most];
+        var known = new int[Round * most];
         var outcomes = new BoardExpansion.Outcome[Round];
 
         var start = Board.Start(layout);
@@ -44,14 +46,22 @@ internal static class SearchGraph
         for (var first = 0; first < table.count;)
         {
             if (pastDeadline()) return null;
+            // As in the search: threads expand and look up the boards the table holds already, in small
+            // chunks; what is new is numbered one board after the other.
             var count = Math.Min(Round, table.count - first);
-            var share = (count + threads - 1) / threads;
+            var handedOut = 0;
             Parallel.For(0, threads, t =>
             {
-                for (var b = t * share; b < Math.Min(count, (t + 1) * share); b++)
-                    outcomes[b] = dead[first + b] ? default
-                        : expansions[t].Expand(table.Key(first + b), keys.AsSpan(b * most * words, most * words),
-                            pushes.AsSpan(b * most, most), deadOut.AsSpan(b * most, most));
+                for (int c; (c = Interlocked.Add(ref handedOut, Chunk) - Chunk) < count;)
+                    for (var b = c; b < Math.Min(count, c + Chunk); b++)
+                    {
+                        var outcome = dead[first + b] ? default
+                            : expansions[t].Expand(table.Key(first + b), keys.AsSpan(b * most * words, most * words),
+                                pushes.AsSpan(b * most, most), deadOut.AsSpan(b * most, most));
+                        for (var s = 0; s < outcome.found; s++)
+                            known[b * most + s] = table.Find(keys.AsSpan((b * most + s) * words, words));
+                        outcomes[b] = outcome;
+                    }
             });
             for (var b = 0; b < count; b++)
             {
@@ -60,9 +70,13 @@ internal static class SearchGraph
                 edgeStart.Add(edges.Count);
                 for (var s = 0; s < outcome.found; s++)
                 {
-                    var before = table.count;
-                    var id = table.Intern(keys.AsSpan((b * most + s) * words, words), first + b, pushes[b * most + s]);
-                    if (table.count > before) dead.Add(deadOut[b * most + s]);
+                    var id = known[b * most + s];
+                    if (id < 0)
+                    {
+                        var before = table.count;
+                        id = table.Intern(keys.AsSpan((b * most + s) * words, words), first + b, pushes[b * most + s]);
+                        if (table.count > before) dead.Add(deadOut[b * most + s]);
+                    }
                     edges.Add(id);
                 }
                 if (table.count > maxStates) return null;

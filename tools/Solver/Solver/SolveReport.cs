@@ -35,7 +35,8 @@ public sealed record GoalReport(
 /// The solver's verdict on one level. <see cref="states"/> counts the distinct boards met (by both
 /// searches when the goal needed its own); <see cref="branching"/> is the mean number of pushes that
 /// move something without losing, per board whose pushes were tried; <see cref="figures"/> measure the
-/// whole graph of boards, null when it was too big to measure.
+/// whole graph of boards, null when it was too big to measure. <see cref="bytesPerBoard"/> is the memory
+/// the first search's table of boards held, per board met.
 /// </summary>
 public sealed record SolveReport(
     string level,
@@ -47,6 +48,7 @@ public sealed record SolveReport(
     long states,
     double branching,
     PuzzleFigures? figures,
+    double bytesPerBoard,
     TimeSpan time)
 {
     /// <summary>Winnable, with its secondary goal (if any) within reach.</summary>

@@ -77,7 +77,7 @@ internal sealed class StateTable(int words)
         for (var b = 0; b < batchPushes.Length; b++)
         {
             var key = batch.Slice(b * words, words);
-            if (Holds(key)) continue;
+            if (Find(key) >= 0) continue;
             if (kept != b)
             {
                 key.CopyTo(batch.Slice(kept * words, words));
@@ -88,14 +88,15 @@ internal sealed class StateTable(int words)
         return kept;
     }
 
-    private bool Holds(ReadOnlySpan<ulong> key)
+    /// <summary>The number of the board, or -1 when the table does not hold it. Only reads the table.</summary>
+    public int Find(ReadOnlySpan<ulong> key)
     {
         var mask = slots.Length - 1;
         for (var slot = (int)Hash(key) & mask; ; slot = (slot + 1) & mask)
         {
             var s = slots[slot];
-            if (s == 0) return false;
-            if (SameKey(s - 1, key)) return true;
+            if (s == 0) return -1;
+            if (SameKey(s - 1, key)) return s - 1;
         }
     }
 
