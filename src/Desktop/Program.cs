@@ -47,7 +47,8 @@ public static class Program
     {
         var content = LoadContent(prefs);
         content.optionData.isMobile = options.touch;
-        var host = new GameHost(content) { frameSeconds = frameSeconds };
+        // Under a simulated clock a hint is searched inside its frame; beside a window, on a worker thread.
+        var host = new GameHost(content) { frameSeconds = frameSeconds, planner = new Stockpot.Solver.BoardPlanner(inBackground: !options.headless) };
         return (host, ResolveScene(host, options.scene));
     }
 

@@ -37,6 +37,9 @@ public sealed class GameHost
     public Runtime runtime { get; }
     public ContentCatalog content { get; }
     public double frameSeconds { get; set; } = DefaultFrameSeconds;
+
+    /// <summary>Plans the levels' hints; set by the program before a level is loaded. Without it a level has no hint key.</summary>
+    public IPushPlanner? planner { get; set; }
     public Scene? scene => runtime.activeScene;
 
     /// <summary>The game's first scene: the main menu.</summary>
@@ -46,7 +49,7 @@ public sealed class GameHost
     public string RegisterLevel(LevelDefinition level)
     {
         var name = LevelSceneBuilder.SceneName(level);
-        runtime.scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, content));
+        runtime.scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, content, planner));
         return name;
     }
 

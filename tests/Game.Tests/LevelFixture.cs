@@ -10,13 +10,14 @@ internal sealed class LevelFixture
     private static readonly string contentDir = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>A yellow pan on the map gets a one-pumpkin recipe unless the header says otherwise; <paramref name="touch"/> runs the touch build.</summary>
-    public LevelFixture(string map, string? header = null, bool touch = false) : this(WriteLevel(map, header), touch) { }
+    /// <summary>With <paramref name="hinted"/> the solver plans the level's hints, inside the frame that asks.</summary>
+    public LevelFixture(string map, string? header = null, bool touch = false, bool hinted = false) : this(WriteLevel(map, header), touch, hinted) { }
 
-    private LevelFixture(string path, bool touch)
+    private LevelFixture(string path, bool touch, bool hinted)
     {
         var content = ContentCatalog.Load(contentDir, new PreferenceStore());
         content.optionData.isMobile = touch;
-        host = new GameHost(content, seed: 3);
+        host = new GameHost(content, seed: 3) { planner = hinted ? new Stockpot.Solver.BoardPlanner(inBackground: false) : null };
         audio = new RecordingAudioBackend(host.runtime.clock);
         host.runtime.audio.backend = audio;
         scene = host.Load(host.RegisterLevel(content.LoadLevelFile(path)));
@@ -25,9 +26,9 @@ internal sealed class LevelFixture
     }
 
     /// <summary>A level file as it is, for instance a shipped one, with its opening tutorial closed.</summary>
-    public static LevelFixture FromFile(string path, bool touch = false)
+    public static LevelFixture FromFile(string path, bool touch = false, bool hinted = false)
     {
-        var f = new LevelFixture(path, touch);
+        var f = new LevelFixture(path, touch, hinted);
         if (f.recipes.windowOpen) f.recipes.validateCancelManager.CloseTutorial();
         for (var i = 0; i < 60 && f.recipes.windowOpen; i++) f.Frames(1); // the panel fades out before the chef may move
         f.Settle();

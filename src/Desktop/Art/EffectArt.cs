@@ -29,7 +29,33 @@ public static class EffectArt
         .. puffs.Select((puff, i) => ArtStyle.World($"dust_{i}", p => Puff(p, puff.clouds, puff.alpha))),
         .. smokes.Select((puff, i) => ArtStyle.World($"smoke_{i}", p => Smoke(p, puff.clouds, puff.alpha))),
         ArtStyle.World("undo_ring", UndoRing),
+        ArtStyle.World("hint_glow", HintGlow),
+        ArtStyle.World("hint_dot", p => p.Inked(Shapes.Circle(0, 0, 0.17f), Paints.Vertical(Ink.Hex(0xffe9a0), Ink.Hex(0xf0a030), -0.17f, 0.17f), 0.05f)),
+        .. hintArrows.Select(a => ArtStyle.World("hint_arrow_" + a.name, p => HintArrow(p, a.x, a.y))),
     ];
+
+    // The four arrows of a hint, by the name of the direction and its step on the picture (y down).
+    private static readonly (string name, float x, float y)[] hintArrows = [("right", 1, 0), ("left", -1, 0), ("up", 0, -1), ("down", 0, 1)];
+
+    /// <summary>
+    /// A warm golden halo with an inked ring round it: the ingredient a hint names. Like the undo ring it is
+    /// light with a dark outline, so it shows on the pale floor and the dark walls alike.
+    /// </summary>
+    private static void HintGlow(Painter p)
+    {
+        p.Fill(Shapes.Circle(0, 0, 0.47f), Paints.Radial(0, 0, 0.47f, Ink.WithAlpha(Ink.Hex(0xffd24a), 0.85f), Ink.WithAlpha(Ink.Hex(0xff9a1f), 0.25f)), 0.04f);
+        p.Inked(Shapes.Ring(0, 0, 0.44f, 0.06f), Paints.Vertical(Ink.Hex(0xfff1b8), Ink.Hex(0xf5ad2c), -0.45f, 0.45f), 0.03f);
+    }
+
+    /// <summary>A fat golden arrow with a dark outline, pointing along (x, y): the way a hint's push goes.</summary>
+    private static void HintArrow(Painter p, float x, float y)
+    {
+        var along = new Vector2(x, y);
+        var across = new Vector2(-y, x);
+        Vector2 At(float a, float c) => along * a + across * c;
+        var arrow = Shapes.Polygon(At(-0.36f, -0.12f), At(0.02f, -0.12f), At(0.02f, -0.27f), At(0.38f, 0), At(0.02f, 0.27f), At(0.02f, 0.12f), At(-0.36f, 0.12f));
+        p.Inked(arrow, Paints.Radial(0, 0, 0.4f, Ink.Hex(0xfff0b0), Ink.Hex(0xf0a030)), 0.035f);
+    }
 
     /// <summary>
     /// A pale ring that turns back on itself, the arrow of an undo: it circles a piece that undo put back.

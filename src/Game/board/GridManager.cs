@@ -55,6 +55,9 @@ public sealed class GridManager : Component
     /// <summary>No piece is under way: every piece stands on a cell centre.</summary>
     public bool atRest => underWay.Count == 0;
 
+    /// <summary>The step numbers undo returns to, oldest first; the last is now when the board rests.</summary>
+    public IReadOnlyList<int> restSteps => restPoints;
+
     /// <summary>May a piece at <paramref name="position"/> step by (x, y)? See the class summary for the effects.</summary>
     public bool checkIfCanGoTo(Vector2 position, int x, int y, Ingredient? ingredient, bool isFirstMove)
     {

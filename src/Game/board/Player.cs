@@ -50,6 +50,9 @@ public sealed class Player : Component
     public bool firstCancel = true;
     public float cancelSpeed = 2f;
     public int lastFootStep = -1;
+
+    /// <summary>The step a held undo stops at (the winnable board a trap message named), or null.</summary>
+    public int? rewindStop;
     private int pushes;
 
     /// <summary>
@@ -111,6 +114,7 @@ public sealed class Player : Component
     public void StopCancel()
     {
         cancelPress = false;
+        rewindStop = null;
         firstCancel = true;
         cancelSpeed = 2f;
     }
@@ -122,6 +126,7 @@ public sealed class Player : Component
     public void Cancel(bool forceCancel)
     {
         if (!forceCancel && (gridManager.recipeManager?.windowOpen == true || !canCancel || !cancelPress)) return;
+        if (!forceCancel && rewindStop is { } stop && gridManager.movementNumber <= stop) return;
         if (cancelSpeed < 10) cancelSpeed += 0.5f;
         gridManager.Cancel(); // stops the chef's running step, pause or pose first (Halt)
     }

@@ -35,6 +35,7 @@ public static class SceneDump
             w.WriteNumber("redoAvailable", grid?.redo?.available ?? 0);
             WriteBoard(w, grid);
             WriteWindows(w, scene, grid?.recipeManager);
+            WriteHint(w, scene?.FindComponent<PushHint>());
             WriteOptions(w, scene?.FindComponent<OptionManager>());
             WriteBindings(w, scene?.FindComponent<PlayerInput>()?.actions);
             MenuDump.Write(w, host);
@@ -149,6 +150,34 @@ public static class SceneDump
         }
         else w.WriteNull("endScreen");
         w.WriteBoolean("tutorialOpen", manager?.tutorialScreen.activeSelf ?? false);
+    }
+
+    /// <summary>What the hint shows: a push (its ingredient, cell and direction, and which of the plan), a trap with its undos, or nothing.</summary>
+    private static void WriteHint(Utf8JsonWriter w, PushHint? hint)
+    {
+        if (hint is null)
+        {
+            w.WriteNull("hint");
+            return;
+        }
+        w.WriteStartObject("hint");
+        w.WriteBoolean("shown", hint.shownPush != null || hint.shownTrap != null);
+        w.WriteBoolean("pending", hint.pending);
+        w.WriteNumber("used", hint.used);
+        if (hint.shownPush is { } push)
+        {
+            var piece = hint.grid.ingredients.FirstOrDefault(i => !i.alreadyAddInCauldron && i.gameObject.activeInHierarchy
+                && MathF.Round(i.transform.position.X) == push.x && MathF.Round(i.transform.position.Y) == push.y);
+            w.WriteString("ingredient", piece?.ingredient.name ?? "");
+            w.WriteNumber("x", push.x);
+            w.WriteNumber("y", push.y);
+            w.WriteString("direction", push.direction.ToString());
+            w.WriteNumber("push", hint.shownIndex);
+            w.WriteNumber("walk", push.walk.Count);
+        }
+        w.WriteBoolean("trapped", hint.shownTrap?.plan.status == PlanStatus.Trapped);
+        if (hint.shownTrap is { } trap) w.WriteNumber("undos", trap.undos);
+        w.WriteEndObject();
     }
 
     private static void WriteOptions(Utf8JsonWriter w, OptionManager? options)

@@ -17,6 +17,7 @@ public sealed class KeyHintLine : Component
 
     public static readonly Hint Undo = new("hint_undo", ("CancelAction", "key_undo"));
     public static readonly Hint Redo = new("hint_redo", ("Redo", "key_redo"));
+    public static readonly Hint PushHint = new("hint_hint", ("Hint", "key_hint"));
     public static readonly Hint Restart = new("hint_restart", ("Reload", "key_restart"));
     public static readonly Hint Help = new("hint_help", ("OpenTutorial", "key_help"));
     public static readonly Hint Map = new("hint_map", ("QuitAction", "key_back"));
@@ -69,11 +70,14 @@ public sealed class KeyHintLine : Component
     private bool HintsOn => !optionManager.optionData.isMobile && optionManager.showInput is not { enable: false };
 
     /// <summary>The key as the string table names it for the language, or the player's own key once remapped.</summary>
-    private string KeyName(string action, string keyKey)
+    private string KeyName(string action, string keyKey) => KeyName(actions, action, keyKey, shownInput, runtime.localization);
+
+    /// <summary>The name of the action's key or pad button for the input kind, as a key hint shows it.</summary>
+    public static string KeyName(InputActionAsset actions, string action, string keyKey, OptionManager.LastInput input, LocalizationSettings localization)
     {
-        if (shownInput == OptionManager.LastInput.Controller) return ButtonName(actions.FindAction(action));
+        if (input == OptionManager.LastInput.Controller) return ButtonName(actions.FindAction(action));
         var key = actions.FindAction(action)?.bindings.FirstOrDefault(b => b.path?.StartsWith("<Keyboard>/", StringComparison.Ordinal) == true);
-        return key?.overridePath is { } moved ? ControlNames.Of(moved, runtime.localization) : Word(keyKey);
+        return key?.overridePath is { } moved ? ControlNames.Of(moved, localization) : localization.GetLocalizedString("UI", keyKey);
     }
 
     private string Word(string key) => runtime.localization.GetLocalizedString("UI", key);

@@ -4,7 +4,7 @@ namespace Stockpot.Game;
 
 /// <summary>
 /// The desktop "Player" map: the touch build's actions plus the mouse ones, with the gamepad's undo and
-/// reload buttons swapped and the two debug keys bound, and redo. Each instance owns its own action set.
+/// reload buttons swapped and the two debug keys bound, redo and the hint. Each instance owns its own action set.
 /// </summary>
 public sealed class PlayerInputActionsWithMouse : InputActionCollection
 {
@@ -38,6 +38,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
     private readonly InputAction m_Player_DebugReset;
     private readonly InputAction m_Player_DebutUnlock;
     private readonly InputAction m_Player_Redo;
+    private readonly InputAction m_Player_Hint;
 
     public PlayerInputActionsWithMouse(InputSystem input) : base(input, nameof(PlayerInputActionsWithMouse))
     {
@@ -70,6 +71,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
         m_Player_DebugReset = FindAction(m_Player, "DebugReset");
         m_Player_DebutUnlock = FindAction(m_Player, "DebutUnlock");
         m_Player_Redo = FindAction(m_Player, "Redo");
+        m_Player_Hint = FindAction(m_Player, "Hint");
     }
 
     public PlayerActions Player => new(this);
@@ -109,6 +111,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
         public InputAction DebugReset => m_Wrapper.m_Player_DebugReset;
         public InputAction DebutUnlock => m_Wrapper.m_Player_DebutUnlock;
         public InputAction Redo => m_Wrapper.m_Player_Redo;
+        public InputAction Hint => m_Wrapper.m_Player_Hint;
 
         public InputActionMap Get() => m_Wrapper.m_Player;
 
@@ -158,6 +161,7 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
             (DebugReset, receiver.OnDebugReset),
             (DebutUnlock, receiver.OnDebutUnlock),
             (Redo, receiver.OnRedo),
+            (Hint, receiver.OnHint),
         ];
     }
 
@@ -191,5 +195,6 @@ public sealed class PlayerInputActionsWithMouse : InputActionCollection
         void OnDebugReset(InputAction.CallbackContext context);
         void OnDebutUnlock(InputAction.CallbackContext context);
         void OnRedo(InputAction.CallbackContext context);
+        void OnHint(InputAction.CallbackContext context);
     }
 }

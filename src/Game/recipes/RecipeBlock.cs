@@ -198,6 +198,14 @@ public sealed class RecipeBlock : Component
 
     public void EnableColorBlind(bool enable) => colorBlindImg?.SetActive(enable);
 
+    /// <summary>The slots filled, counting those whose stickers wait for the end of the pan's animation.</summary>
+    public int FilledSlots()
+    {
+        var filled = Filled();
+        foreach (var sticker in toActive) filled |= 1 << _stickers.IndexOf(sticker);
+        return filled;
+    }
+
     // The slots filled so far (or queued to show at the end of a pan's animation), as a mask.
     private int Filled()
     {

@@ -13,7 +13,7 @@ internal static class LevelHudBuilder
     private static readonly Vector2 cardSize = new(460, 250);
     private const float CardLeft = 1420, CardTop = 120, CardGap = 26, SlotSize = 156, SlotGap = 12, SlotTop = 66;
 
-    public static void Build(Scene scene, GridManager grid, RecipeManager manager, LevelDefinition definition, OptionManager options)
+    public static void Build(Scene scene, GridManager grid, RecipeManager manager, LevelDefinition definition, OptionManager options, bool hinted)
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -25,7 +25,7 @@ internal static class LevelHudBuilder
         for (var i = 0; i < 3; i++)
             manager._recipeBlocks.Add(AddCard(scene, hud.transform, manager, i, i < recipes.Count ? recipes[i].Count : 0));
         AddGoalDisplay(scene, hud.transform, grid, definition);
-        AddControlsHint(scene, hud.transform, definition, options);
+        AddControlsHint(scene, hud.transform, definition, options, hinted);
         manager.winLooseScreen = AddEndScreen(scene, canvas.transform, manager, hudGroup, options);
         foreach (var pan in grid.saucePans)
         {
@@ -135,12 +135,13 @@ internal static class LevelHudBuilder
     }
 
     // Help is offered only where the level has tutorial pages for it to open.
-    private static void AddControlsHint(Scene scene, Transform parent, LevelDefinition definition, OptionManager options)
+    private static void AddControlsHint(Scene scene, Transform parent, LevelDefinition definition, OptionManager options, bool hinted)
     {
-        var hints = definition.level.tutorials.Count > 0
-            ? new[] { KeyHintLine.Undo, KeyHintLine.Redo, KeyHintLine.Restart, KeyHintLine.Help, KeyHintLine.Map }
-            : new[] { KeyHintLine.Undo, KeyHintLine.Redo, KeyHintLine.Restart, KeyHintLine.Map };
-        Ui.Hints(scene, "ControlsHint", parent, new Rect(1000, 1010, 880, 50), 30, cream.WithAlpha(0.85f), TextAlign.Right, options, hints);
+        var hints = new List<KeyHintLine.Hint> { KeyHintLine.Undo, KeyHintLine.Redo, KeyHintLine.Restart };
+        if (hinted) hints.Add(KeyHintLine.PushHint);
+        if (definition.level.tutorials.Count > 0) hints.Add(KeyHintLine.Help);
+        hints.Add(KeyHintLine.Map);
+        Ui.Hints(scene, "ControlsHint", parent, new Rect(460, 1010, 1420, 50), 30, cream.WithAlpha(0.85f), TextAlign.Right, options, hints.ToArray());
     }
 
     private static readonly Rect endPanel = new(560, 220, 800, 640);

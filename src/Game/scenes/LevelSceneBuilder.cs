@@ -26,7 +26,8 @@ public static class LevelSceneBuilder
 
     public static string SceneName(LevelDefinition level) => level.sceneName;
 
-    public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content)
+    /// <summary>With a <paramref name="planner"/>, the level has a hint key.</summary>
+    public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content, IPushPlanner? planner = null)
     {
         var options = SceneFlowBuilder.AddOptionManager(scene, content.optionData, isMenu: false);
         var physics = scene.runtime.physics;
@@ -76,7 +77,9 @@ public static class LevelSceneBuilder
         }
         AddPlayerInput(scene, grid._player!, options.optionData);
         AddUndoCue(scene, grid);
-        LevelHudBuilder.Build(scene, grid, recipeManager, definition, options);
+        var hinted = HintBuilder.Offered(scene, planner);
+        LevelHudBuilder.Build(scene, grid, recipeManager, definition, options, hinted);
+        if (hinted) HintBuilder.Build(scene, grid, definition, planner!, options);
         AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
         options.gridManager = grid;

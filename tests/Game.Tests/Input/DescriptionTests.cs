@@ -23,7 +23,7 @@ public class DescriptionTests
     [Fact]
     public void Each_map_lists_its_actions_in_order()
     {
-        var mouseActions = TouchActions.Take(17).Concat(new[] { "ScrollWheel", "MiddleClick", "RightClick" }).Concat(TouchActions.Skip(17)).Append("Redo");
+        var mouseActions = TouchActions.Take(17).Concat(new[] { "ScrollWheel", "MiddleClick", "RightClick" }).Concat(TouchActions.Skip(17)).Append("Redo").Append("Hint");
         var uiActions = new[] { "Navigate", "Submit", "Cancel", "Point", "Click", "ScrollWheel", "MiddleClick", "RightClick",
             "TrackedDevicePosition", "TrackedDeviceOrientation", "TouchPoint", "AnyKeyboardAction", "AnyControllerAction", "Test" };
 

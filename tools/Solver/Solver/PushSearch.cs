@@ -22,8 +22,11 @@ internal static class PushSearch
     private const int Round = 8192;
     private const int Chunk = 64;
 
-    /// <summary>Gives up when the table holds <paramref name="maxStates"/> boards or <paramref name="pastDeadline"/> says time is up.</summary>
-    public static SearchResult Run(Layout layout, bool keepGoal, int maxStates, Func<bool> pastDeadline)
+    /// <summary>
+    /// Searches from <paramref name="from"/> (the level's start when null). Gives up when the table holds
+    /// <paramref name="maxStates"/> boards or <paramref name="pastDeadline"/> says time is up.
+    /// </summary>
+    public static SearchResult Run(Layout layout, bool keepGoal, int maxStates, Func<bool> pastDeadline, Board? from = null)
     {
         var codec = new StateCodec(layout);
         var table = new StateTable(codec.words);
@@ -36,7 +39,7 @@ internal static class PushSearch
         var pushes = new int[Round * most];
         var outcomes = new BoardExpansion.Outcome[Round];
 
-        var start = Board.Start(layout);
+        var start = from ?? Board.Start(layout);
         Span<ulong> startKey = stackalloc ulong[words];
         codec.Encode(start, ChefReach.Fill(layout, ChefReach.Free(layout, start), start.chef).Lowest(layout.words), startKey);
         table.Add(startKey, -1, 0);
