@@ -33,8 +33,8 @@ public static class Program
             // The content loads and the first scene's code warms up while the window opens; the store is the content's from then on.
             var remembered = WindowState.Load(prefs);
             var game = Task.Run(() => StartGame(prefs, options, frameSeconds));
-            SceneWarmUp.Begin(options.scene);
-            return Windowed.Run(game, remembered, script, options, assets!);
+            var warmUp = SceneWarmUp.Begin(options.scene);
+            return Windowed.Run(game, warmUp, remembered, script, options, assets!);
         }
         catch (Exception e) when (e is ScriptException or ContentException or NoDisplayException or SaveFolderInUseException or OutputException)
         {

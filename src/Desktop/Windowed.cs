@@ -14,11 +14,13 @@ public static class Windowed
 
     /// <param name="game">The game and its first scene's name, made on a worker thread while the window opens.</param>
     /// <param name="remembered">How the last run left the window.</param>
-    public static int Run(Task<(GameHost host, string sceneName)> game, WindowState? remembered, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
+    /// <param name="warmUp">The first scene warming up in a spare game, waited for before the real one loads.</param>
+    public static int Run(Task<(GameHost host, string sceneName)> game, SceneWarmUp warmUp, WindowState? remembered, List<ScriptCommand>? script, CommandLine options, WindowAssets assets)
     {
         using var window = new WindowHost(assets, options.window, remembered);
         var waiting = Stopwatch.StartNew();
         var (host, sceneName) = game.GetAwaiter().GetResult();
+        warmUp.WaitForFirstScene();
         var gameTime = waiting.Elapsed;
         using var audio = new RaylibAudio(assets.Sounds);
         host.runtime.audio.backend = audio;
@@ -57,7 +59,11 @@ public static class Windowed
             var built = Stopwatch.GetTimestamp();
             window.Render(drawList);
             audio.Update();
-            firstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
+            if (firstFrame == null)
+            {
+                firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                warmUp.WarmTheRest();
+            }
             stats?.Add(Stopwatch.GetElapsedTime(start, updated), Stopwatch.GetElapsedTime(updated, built), window.LastDrawTime, window.LastBatches, host.scene != scene);
         }
 
