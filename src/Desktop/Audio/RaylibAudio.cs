@@ -7,14 +7,16 @@ namespace Stockpot.Desktop.Audio;
 /// <summary>
 /// Plays the synthesised clips through raylib. Each source has one main voice; one-shots come from a
 /// few aliases per clip so they overlap. Looping music streams from an in-memory WAV so it joins
-/// without a gap. Without a sound device every call does nothing. Call <see cref="Update"/> every frame.
+/// without a gap. The clips are synthesised and turned into raylib's sounds on worker threads; until
+/// they are there, music waits and one-shots are left out. Without a sound device every call does
+/// nothing. Call <see cref="Update"/> every frame.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     private const int OneShotVoices = 6;
 
-    private readonly Dictionary<string, Sound> sounds = new();
-    private readonly Dictionary<string, (nint data, int size)> streams = new();
+    private Dictionary<string, Sound> sounds = new();
+    private Dictionary<string, (nint data, int size)> streams = new();
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly Dictionary<string, List<OneShot>> oneShots = new();
 
@@ -31,9 +33,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         public AudioSource? owner;
     }
 
-    private readonly Task<(IReadOnlyDictionary<string, float[]> clips, TimeSpan time)>? synthesis;
+    private readonly Task<Clips>? clips;
     private bool clipsLoaded;
     private bool paused;
+    // Music and loops asked for while the clips are still being synthesised; they start once the clips are there.
+    private readonly Dictionary<AudioSource, (AudioClip clip, float volume, bool loop)> waiting = new();
 
     /// <summary>Synthesises the clips itself, on worker threads, when a device may exist.</summary>
     public RaylibAudio() : this(SoundDevice.MayExist() ? Task.Run(ClipLibrary.SynthesizeAll) : null)
@@ -48,32 +52,47 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
-        this.synthesis = synthesis;
+        // On the thread that finishes the synthesis, right after it.
+        if (IsReady) clips = synthesis.ContinueWith(done => Clips.Load(done.GetAwaiter().GetResult()), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>The clips as raylib's sounds, and the loops also as WAV bytes in unmanaged memory for music streams.</summary>
+    private sealed record Clips(Dictionary<string, Sound> sounds, Dictionary<string, (nint data, int size)> streams, TimeSpan time)
+    {
+        public static Clips Load((IReadOnlyDictionary<string, float[]> clips, TimeSpan time) synthesised)
+        {
+            var (sounds, streams) = (new Dictionary<string, Sound>(), new Dictionary<string, (nint, int)>());
+            foreach (var (name, samples) in synthesised.clips)
+            {
+                var sound = LoadSound(samples);
+                if (Raylib.IsSoundValid(sound)) sounds.Add(name, sound);
+                if (ClipLibrary.IsLoop(name)) streams.Add(name, ToNative(Pcm.ToWav(samples)));
+            }
+            return new Clips(sounds, streams, synthesised.time);
+        }
     }
 
     public bool IsReady { get; }
     public TimeSpan SynthesisTime { get; private set; }
 
-    /// <summary>The clips become sounds once synthesised: at the first frame that finds them done, or at the first sound asked for before that.</summary>
-    private void LoadClips()
+    /// <summary>Whether the clips are sounds yet; nothing waits for them, so a scene that starts its music at once does not hold up its frame.</summary>
+    private bool ClipsReady()
     {
-        if (clipsLoaded || !IsReady || synthesis == null) return;
+        if (clipsLoaded || clips is not { IsCompleted: true } done) return clipsLoaded;
         clipsLoaded = true;
-        var (clips, time) = synthesis.GetAwaiter().GetResult();
-        SynthesisTime = time;
-        foreach (var (name, samples) in clips)
-        {
-            var sound = LoadSound(samples);
-            if (Raylib.IsSoundValid(sound)) sounds.Add(name, sound);
-            if (ClipLibrary.IsLoop(name)) streams.Add(name, ToNative(Pcm.ToWav(samples)));
-        }
+        (sounds, streams, SynthesisTime) = done.GetAwaiter().GetResult();
+        return true;
     }
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (!IsReady) return;
-        LoadClips();
         StopVoice(source);
+        if (!ClipsReady())
+        {
+            waiting[source] = (clip, volume, loop);
+            return;
+        }
         if (loop && streams.TryGetValue(clip.name, out var stream))
         {
             var music = LoadMusic(stream);
@@ -94,9 +113,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (!IsReady) return;
-        LoadClips();
-        if (!sounds.TryGetValue(clip.name, out var sound)) return;
+        // A one-shot is of its moment: one asked for before the clips are there is not played late.
+        if (!IsReady || !ClipsReady() || !sounds.TryGetValue(clip.name, out var sound)) return;
         if (!oneShots.TryGetValue(clip.name, out var pool)) oneShots.Add(clip.name, pool = new List<OneShot>());
         // The pool is kept oldest first; when every alias is busy, the oldest is cut.
         var shot = pool.Find(s => !Raylib.IsSoundPlaying(s.alias))
@@ -108,11 +126,16 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.PlaySound(shot.alias);
     }
 
+    /// <summary>Whether the source's main voice (its music or clip) is sounding.</summary>
+    public bool IsPlaying(AudioSource source) =>
+        voices.TryGetValue(source, out var voice) && (voice.music is { } music ? (bool)Raylib.IsMusicStreamPlaying(music) : voice.sound is { } sound && Raylib.IsSoundPlaying(sound));
+
     /// <summary>Stops the source's main voice and every one-shot it started.</summary>
     public void Stop(AudioSource source)
     {
         if (!IsReady) return;
         StopVoice(source);
+        waiting.Remove(source);
         foreach (var pool in oneShots.Values)
             foreach (var shot in pool)
                 if (shot.owner == source)
@@ -124,6 +147,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void SetVolume(AudioSource source, float volume)
     {
+        if (waiting.TryGetValue(source, out var asked)) waiting[source] = asked with { volume = volume };
         if (!IsReady || !voices.TryGetValue(source, out var voice)) return;
         volume = Math.Clamp(volume, 0, 1);
         if (voice.music is { } music) Raylib.SetMusicVolume(music, volume);
@@ -161,10 +185,14 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Feeds the music streams and restarts looping sounds that ended.</summary>
+    /// <summary>Starts what waited for the clips once they are there, feeds the music streams and restarts looping sounds that ended.</summary>
     public void Update()
     {
-        if (!clipsLoaded && synthesis is { IsCompleted: true }) LoadClips();
+        if (ClipsReady() && waiting.Count > 0)
+        {
+            foreach (var (source, (clip, volume, loop)) in waiting.ToArray()) Play(source, clip, volume, loop);
+            waiting.Clear();
+        }
         if (paused) return;
         foreach (var voice in voices.Values)
         {
@@ -176,6 +204,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (!IsReady) return;
+        // A worker may still be making sounds on this device; it must be done before the device closes.
+        clips?.Wait();
+        ClipsReady();
         foreach (var source in voices.Keys.ToArray()) StopVoice(source);
         foreach (var pool in oneShots.Values)
             foreach (var shot in pool) Raylib.UnloadSoundAlias(shot.alias);
