@@ -174,4 +174,35 @@ public class ControlsPageTests
         Assert.Equal(tabs, f.Options().tabs.Count);
         Assert.Equal(!touch, f.scene.Objects.Any(o => o.name == "ControlsPage"));
     }
+
+    /// <summary>The words the page and the key names show only when something happens, in every language.</summary>
+    [Fact]
+    public void Every_word_shown_on_rebinding_and_every_key_name_is_translated()
+    {
+        var localization = new LocalizationSettings(LocalizationSettings.DefaultFolder());
+        string[] words =
+        [
+            "controls_press_key", "controls_press_button", "controls_cancel_hint", "controls_swapped", "controls_reset_done", "paused",
+            .. ControlBindings.All.Select(c => c.nameKey),
+        ];
+        foreach (var locale in localization.AvailableLocales)
+        {
+            localization.SelectedLocale = locale;
+            foreach (var word in words) Assert.NotEqual(word, localization.GetLocalizedString("UI", word));
+            foreach (var key in Keyboard.keyNames)
+            {
+                var name = ControlNames.Of("<Keyboard>/" + key, localization);
+                Assert.False(name.Contains('_') || name.Length == 0, $"{locale.code}: the key {key} is shown as '{name}'");
+            }
+        }
+        Assert.Equal("Leertaste", Named("de", "<Keyboard>/space"));
+        Assert.Equal(("A", "W", "Z"), (Named("fr", "<Keyboard>/q"), Named("fr", "<Keyboard>/z"), Named("de", "<Keyboard>/y")));
+        Assert.Equal(("RB", "↑"), (Named("en", "<Gamepad>/rightShoulder"), Named("en", "<Gamepad>/dpad/up")));
+
+        string Named(string code, string path)
+        {
+            localization.SelectedLocale = localization.AvailableLocales.First(l => l.code == code);
+            return ControlNames.Of(path, localization);
+        }
+    }
 }
