@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly Stopwatch watch = new();
     private DrawList? lastList;
     private string? screenshotPath;
-    private WindowState windowed = null!;
+    private WindowState windowed;
 
     /// <param name="assets">The atlas, font and sounds, begun on worker threads before the window opens.</param>
     /// <param name="size">The window's size at opening; the remembered one, else the usual 1280x720, when null.</param>

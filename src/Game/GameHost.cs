@@ -5,7 +5,8 @@ namespace Stockpot.Game;
 /// <summary>
 /// The game without a window: a runtime with the content's scenes registered, stepped with a fixed
 /// frame time. Tests, the command line and the desktop program all drive the game through it. Every scene
-/// it builds is checked for its components' required references before it goes live.
+/// it builds is checked for its components' required references before it goes live, and every template copy
+/// made in it as it is made.
 /// </summary>
 public sealed class GameHost
 {
@@ -24,6 +25,7 @@ public sealed class GameHost
         var scenes = runtime.scenes;
         var references = new RequiredReferences();
         scenes.sceneBuilt += references.Check;
+        scenes.templateCopied += references.Check;
         scenes.Register(SceneNames.MainScene, scene => MainSceneBuilder.Build(scene, content));
         scenes.Register(SceneNames.WorldSelect, scene => WorldSelectSceneBuilder.Build(scene, content));
         scenes.Register(SceneNames.Trailer, scene => AttractSceneBuilder.Build(scene, content));

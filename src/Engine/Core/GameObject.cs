@@ -75,14 +75,12 @@ public sealed class GameObject
         foreach (var c in components)
         {
             var key = (c.GetType(), method);
-            if (!messageTargets.TryGetValue(key, out var target))
-                messageTargets[key] = target = key.Item1.GetMethod(method, Type.EmptyTypes);
+            var targets = runtime.messageTargets;
+            if (!targets.TryGetValue(key, out var target))
+                targets[key] = target = key.Item1.GetMethod(method, Type.EmptyTypes);
             target?.Invoke(c, null);
         }
     }
-
-    // Animation events fire every few frames (footsteps): reflect once per kind of component and name.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), System.Reflection.MethodInfo?> messageTargets = new();
 
     internal void OnParentChanged() => RefreshActive();
 

@@ -6,7 +6,8 @@ namespace Stockpot.Engine;
 /// The references a component cannot do without: every field of a reference type its class does not declare
 /// nullable must be set by the time its scene goes live, that is by the scene's builder. A builder that
 /// forgot one stops there with one error naming the scene, the object, the component and the field, rather
-/// than a null reference in some later frame. The fields of each type are found once.
+/// than a null reference in some later frame. A template's copies are checked as they are made. The fields
+/// of each type are found once.
 /// </summary>
 public sealed class RequiredReferences
 {
@@ -16,11 +17,22 @@ public sealed class RequiredReferences
     /// <summary>Throws <see cref="MissingReferenceException"/> for the first required field left unset in the scene.</summary>
     public void Check(Scene scene)
     {
-        foreach (var go in scene.Objects)
-            foreach (var component in go.Components)
-                foreach (var field in Of(component.GetType()))
-                    if (field.GetValue(component) is null)
-                        throw new MissingReferenceException(scene.name, PathOf(go), component.GetType().Name, NameOf(field));
+        foreach (var go in scene.Objects) CheckObject(scene, go);
+    }
+
+    /// <summary>The same for a template's copy made in play, its children included: a template is a builder too.</summary>
+    public void Check(Scene scene, GameObject copy)
+    {
+        CheckObject(scene, copy);
+        foreach (var child in copy.transform.Children) Check(scene, child.gameObject);
+    }
+
+    private void CheckObject(Scene scene, GameObject go)
+    {
+        foreach (var component in go.Components)
+            foreach (var field in Of(component.GetType()))
+                if (field.GetValue(component) is null)
+                    throw new MissingReferenceException(scene.name, PathOf(go), component.GetType().Name, NameOf(field));
     }
 
     private FieldInfo[] Of(Type type)

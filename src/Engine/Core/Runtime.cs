@@ -9,6 +9,9 @@ public sealed class Runtime
 {
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
 
+    // Animation events fire every few frames (footsteps): reflect once per kind of component and name.
+    internal readonly Dictionary<(Type, string), System.Reflection.MethodInfo?> messageTargets = new();
+
     /// <param name="prefs">The preference store to use; by default one in memory that writes no file.</param>
     /// <param name="localization">The languages and string tables; by default those of the program's content folder.</param>
     public Runtime(int? seed = null, PreferenceStore? prefs = null, LocalizationSettings? localization = null)

@@ -46,6 +46,7 @@ public sealed class Scene
         var go = CreateObject(template.name + "(Clone)", parent);
         go.transform.position = position;
         template.BuildInto(go);
+        runtime.scenes.OnTemplateCopied(this, go);
         return go;
     }
 

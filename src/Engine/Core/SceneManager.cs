@@ -29,6 +29,11 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has gone live.</summary>
     public event Action<Scene>? sceneLoaded;
 
+    /// <summary>Raised when a template's copy is built (<see cref="Scene.Instantiate"/>), with the copy's root.</summary>
+    public event Action<Scene, GameObject>? templateCopied;
+
+    internal void OnTemplateCopied(Scene scene, GameObject copy) => templateCopied?.Invoke(scene, copy);
+
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
     public bool HasScene(string name) => builders.ContainsKey(name);

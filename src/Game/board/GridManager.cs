@@ -145,9 +145,9 @@ public sealed class GridManager : Component
         // Every level shows its pushes; only a push limit is judged.
         if (counterValue != null) counterValue.Value = numberHit;
         if (Goal != LevelScriptableObject.SecondaryGoal.movementNumber) return;
-        var limit = recipeManager!.level.secondaryGoalValue;
-        if (goalFailed && numberHit <= limit) UpdateGoal(false);
-        if (numberHit > limit && !goalFailed) UpdateGoal(true);
+        var broken = RecipeRules.BreaksPushLimit(numberHit, recipeManager!.level.secondaryGoalValue);
+        if (goalFailed && !broken) UpdateGoal(false);
+        if (broken && !goalFailed) UpdateGoal(true);
     }
 
     /// <summary>Shows a broken goal (the fail icon fades in with its sound) or clears it at once.</summary>

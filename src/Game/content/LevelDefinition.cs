@@ -28,5 +28,5 @@ public sealed class LevelDefinition(
     public int height => map.Count;
 
     /// <summary>The name of the level's scene: "Level" + world number + "-" + level name.</summary>
-    public string sceneName => "Level" + level.world?.number + "-" + level.levelName;
+    public string sceneName => SceneNames.Level(level.world?.number, level.levelName);
 }

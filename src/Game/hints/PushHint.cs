@@ -95,7 +95,8 @@ public sealed class PushHint : Component
         }
     }
 
-    private bool InPlay => grid.recipeManager is { win: false, loose: false, windowOpen: false } && grid.player is { canMove: true };
+    // The chef may move only while the level goes on with no window open.
+    private bool InPlay => grid.recipeManager != null && grid.player is { canMove: true };
 
     /// <summary>Keeps the board of each rest undo can return to; a push that settles starts the trap warning's clock.</summary>
     private void NoteRest()

@@ -31,7 +31,7 @@ public sealed class GoBackWindow : Component
         if (recipeManager is null && !isMainScene)
         {
             optionManager.PlayLoadSound();
-            sceneLoading.LoadScene("MainScene");
+            sceneLoading.LoadScene(SceneNames.MainScene);
             return;
         }
         optionManager.PlayOpenMenu();
@@ -55,7 +55,7 @@ public sealed class GoBackWindow : Component
     {
         if (isMainScene) runtime.Quit();
         else if (recipeManager != null) recipeManager.ReturnToWorld();
-        else sceneLoading.LoadScene("MainScene");
+        else sceneLoading.LoadScene(SceneNames.MainScene);
     }
 
     private void CloseAction()

@@ -100,12 +100,7 @@ public sealed class RecipeBlock : Component
         var kind = recipeManager.KindOf(ingredientToAdd.ingredient);
         var filled = Filled();
         var fill = RecipeRules.Fill(slots, filled, kind, ingredientToAdd.hasTomato, recipeManager.tomatoKind);
-        if (!grid.goalFailed && goal switch
-            {
-                LevelScriptableObject.SecondaryGoal.noTomato => RecipeRules.BreaksNoTomato(kind, recipeManager.tomatoKind),
-                LevelScriptableObject.SecondaryGoal.correctOrder => RecipeRules.BreaksOrder(filled, fill, manager.IsPreviousRecipeFinish(this)),
-                _ => false,
-            })
+        if (!grid.goalFailed && RecipeRules.BreaksGoal(goal, kind, recipeManager.tomatoKind, filled, fill, manager.IsPreviousRecipeFinish(this)))
         {
             m.failedGoal = true;
             if (goal == LevelScriptableObject.SecondaryGoal.noTomato) grid.UpdateTomatoGoal(true);

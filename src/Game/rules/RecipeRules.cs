@@ -62,4 +62,18 @@ public static class RecipeRules
 
     /// <summary>Only an ingredient of the tomato kind breaks the no-tomato goal; a covered one fills its tomato slot freely.</summary>
     public static bool BreaksNoTomato(int kind, int tomato) => kind == tomato;
+
+    /// <summary>
+    /// Does the push that fills <paramref name="fill"/> break the level's goal? Only the no-tomato and
+    /// correct-order goals are judged at a push; a push limit is judged on the count (<see cref="BreaksPushLimit"/>).
+    /// </summary>
+    public static bool BreaksGoal(LevelScriptableObject.SecondaryGoal goal, int kind, int tomato, int filled, CardFill fill, bool earlierCardsFinished) => goal switch
+    {
+        LevelScriptableObject.SecondaryGoal.noTomato => BreaksNoTomato(kind, tomato),
+        LevelScriptableObject.SecondaryGoal.correctOrder => BreaksOrder(filled, fill, earlierCardsFinished),
+        _ => false,
+    };
+
+    /// <summary>A push-limit goal is broken by more pushes than the limit; as many is still kept.</summary>
+    public static bool BreaksPushLimit(int pushes, int limit) => pushes > limit;
 }

@@ -97,7 +97,7 @@ public static class LevelSceneBuilder
         var manager = go.AddComponent<RecipeManager>();
         manager._level = definition.level;
         manager._gridManager = grid;
-        manager._tomato = content.FindIngredient("tomato");
+        manager._tomato = content.FindIngredient(IngredientScriptableObject.TomatoName);
         manager.source = GameSource(go);
         manager.winSound = new AudioClip("win", 2f);
         manager.looseSound = new AudioClip("lose", 2f);
@@ -195,7 +195,7 @@ public static class LevelSceneBuilder
     {
         var kind = piece.ingredient!;
         var go = Piece(scene, $"{Capitalised(kind.name)} {piece.x},{piece.y}", piece.position, parent, layers.ingredient);
-        var ingredient = kind.name == "tofu" ? go.AddComponent<Tofu>() : go.AddComponent<Ingredient>();
+        var ingredient = kind.isTofu ? go.AddComponent<Tofu>() : go.AddComponent<Ingredient>();
         if (ingredient is Tofu tofu) SetUpTofu(tofu, definition.tofuLives);
         ingredient._ingredient = kind;
         ingredient.alwaysHasTomato = piece.covered;

@@ -12,4 +12,7 @@ public static class SceneNames
 
     /// <summary>The map of world n: "World" + n.</summary>
     public static string World(int number) => "World" + number;
+
+    /// <summary>A level: "Level" + its world's number + "-" + its name ("Level1-1-A").</summary>
+    public static string Level(int? world, string levelName) => "Level" + world + "-" + levelName;
 }

@@ -196,7 +196,7 @@ public sealed class WorldManager : Component
         if (openLevel is null) return;
         var name = openLevel.level.levelName;
         runtime.prefs.SetString(SaveKeys.LastLevelSelect, name);
-        sceneLoading.LoadScene("Level" + worldNumber.ToString(CultureInfo.InvariantCulture) + "-" + name);
+        sceneLoading.LoadScene(SceneNames.Level(worldNumber, name));
     }
 
     public void SetSelected(GameObject button)

@@ -61,6 +61,40 @@ public class RequiredReferencesTests
         Assert.False(wired.awoke); // stopped before any set-up ran
     }
 
+    private sealed class Stain : Component
+    {
+        public SpriteRenderer look = null!;
+    }
+
+    // A copy made in play is checked too, down to its children; one built whole is made as usual.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "scene 'Kitchen': object 'Floor/Stain(Clone)/Shine', component Stain: required field 'look' is not set")]
+    public void A_template_copy_is_checked_as_it_is_made(bool setLook, string? error)
+    {
+        var runtime = new Runtime(seed: 1);
+        var references = new RequiredReferences();
+        runtime.scenes.sceneBuilt += references.Check;
+        runtime.scenes.templateCopied += references.Check;
+        var template = new Template("Stain", go =>
+        {
+            var shine = go.scene.CreateObject("Shine", go.transform).AddComponent<Stain>();
+            if (setLook) shine.look = go.AddComponent<SpriteRenderer>();
+        });
+        runtime.scenes.Register("Kitchen", scene => scene.CreateObject("Floor"));
+        var scene = runtime.scenes.LoadNow("Kitchen");
+        var floor = scene.Find("Floor")!.transform;
+
+        if (error is null)
+        {
+            var copy = scene.Instantiate(template, default, floor);
+            Assert.NotNull(copy.transform.Children[0].gameObject.GetComponent<Stain>()!.look);
+            return;
+        }
+        var e = Assert.Throws<MissingReferenceException>(() => scene.Instantiate(template, default, floor));
+        Assert.Equal(error, e.Message);
+    }
+
     [Fact]
     public void Without_the_check_a_scene_goes_live_as_built()
     {

@@ -64,8 +64,8 @@ internal sealed class Layout
         var recipes = new[] { (level.recipe1, level.recipe1Color), (level.recipe2, level.recipe2Color), (level.recipe3, level.recipe3Color) }
             .Where(r => r.Item1.Count > 0).ToList();
         cards = recipes.Select(r => new Card(r.Item2, new RecipeSlots(r.Item1.Select(k => IndexOf(kindList, k)).ToArray()))).ToArray();
-        kinds = kindList.Select(k => new Kind(k, k.isRound, k.isTomato, k.isBread, k.name == "tofu")).ToArray();
-        tomatoKind = kindList.FindIndex(k => k.name == "tomato");
+        kinds = kindList.Select(k => new Kind(k, k.isRound, k.isTomato, k.isBread, k.isTofu)).ToArray();
+        tomatoKind = kindList.FindIndex(k => k.name == IngredientScriptableObject.TomatoName);
 
         // Ingredients of one kind sit side by side, so states that only swap twins can be told apart from none.
         pieces.Sort((a, b) => a.kind.CompareTo(b.kind));

@@ -32,7 +32,7 @@ public static class LevelSolver
             goal = new GoalReport(level.secondaryGoal, level.secondaryGoalValue, Unreached(search.status), null, []);
         else if (level.secondaryGoal == Goal.movementNumber)
         {
-            var met = search.line.Count <= level.secondaryGoalValue;
+            var met = !RecipeRules.BreaksPushLimit(search.line.Count, level.secondaryGoalValue);
             goal = new GoalReport(Goal.movementNumber, level.secondaryGoalValue, met ? GoalStatus.Met : GoalStatus.Unmet, search.line.Count, moves);
         }
         else if (goalKept)

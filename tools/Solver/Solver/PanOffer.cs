@@ -51,12 +51,7 @@ internal struct PanOffer
         var slotsOfCard = layout.cards[k].slots;
         int filled = board.filled[k];
         var fill = RecipeRules.Fill(slotsOfCard, filled, kind, dirty, layout.tomatoKind);
-        goalBroken = layout.level.secondaryGoal switch
-        {
-            LevelScriptableObject.SecondaryGoal.noTomato => RecipeRules.BreaksNoTomato(kind, layout.tomatoKind),
-            LevelScriptableObject.SecondaryGoal.correctOrder => RecipeRules.BreaksOrder(filled, fill, EarlierCardsFull(layout, board, k)),
-            _ => false,
-        };
+        goalBroken = RecipeRules.BreaksGoal(layout.level.secondaryGoal, kind, layout.tomatoKind, filled, fill, EarlierCardsFull(layout, board, k));
         slots = fill.mask;
         card = k;
         won = AllFullWith(layout, board, k, filled | slots);
