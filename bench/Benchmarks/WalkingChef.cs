@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Stockpot.Engine;
 using Stockpot.Game;
 
 namespace Stockpot.Benchmarks;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Stockpot.Desktop.Art;
 using Stockpot.Engine;
 
 namespace Stockpot.Desktop;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Stockpot.Desktop.Art;
 
 /// <summary>Tomato sauce splatted on the floor, in three shapes so a trail of stains does not repeat.</summary>

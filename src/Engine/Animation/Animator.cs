@@ -14,7 +14,6 @@ public sealed class Animator : Component
 
     public AnimatorController? controller { get; set; }
     public string currentState => current?.name ?? "";
-    public int currentFrame => frameIndex;
 
     public void SetBool(string flag, bool value) => flags[flag] = value;
     public bool GetBool(string flag) => flags.TryGetValue(flag, out var v) && v;

@@ -42,11 +42,6 @@ public sealed class Transform
         gameObject.OnParentChanged();
     }
 
-    public void DetachChildren()
-    {
-        foreach (var child in children.ToArray()) child.SetParent(null);
-    }
-
     /// <summary>Finds a direct child by name, or a descendant with a "a/b/c" path.</summary>
     public Transform? Find(string path)
     {

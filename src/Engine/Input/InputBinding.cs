@@ -25,8 +25,6 @@ public readonly record struct InputBinding
 
     public static InputBinding MaskByGroup(string group) => new() { groups = group };
 
-    public static InputBinding MaskByGroups(params string[] groups) => new() { groups = string.Join(';', groups) };
-
     /// <summary>
     /// Whether <paramref name="binding"/> passes this mask: the path, action and name compare
     /// case-insensitively, the id exactly; groups pass when they share one group with the mask

@@ -14,8 +14,6 @@ public sealed class Physics2D
     private readonly List<string> layerNames = new() { "Default" };
     private readonly List<BoxCollider2D> colliders = new();
 
-    public int colliderCount => colliders.Count;
-
     /// <summary>The index of a named layer, defining it on first use (at most 32).</summary>
     public int NameToLayer(string name)
     {
@@ -25,8 +23,6 @@ public sealed class Physics2D
         layerNames.Add(name);
         return layerNames.Count - 1;
     }
-
-    public string LayerToName(int layer) => layer >= 0 && layer < layerNames.Count ? layerNames[layer] : "";
 
     public LayerMask GetMask(params string[] names)
     {

@@ -10,7 +10,6 @@ public sealed class LineRenderer : Component
     public float width { get; set; } = 0.08f;
     public Color color { get; set; } = Color.white;
     public int sortingOrder { get; set; }
-    public int positionCount => points.Length;
 
     public void SetPosition(int index, Vector3 position) => points[index] = position;
     public Vector3 GetPosition(int index) => points[index];

@@ -23,16 +23,10 @@ public sealed class Tween
     public Vector3 from { get; }
     public Vector3 to { get; }
     public float duration { get; }
-    public Func<float, float> ease { get; private set; } = Easing.OutQuad;
+    public Func<float, float> ease { get; } = Easing.OutQuad;
     public bool isActive { get; internal set; } = true;
     internal readonly double startTime;
     internal Action? onComplete;
-
-    public Tween SetEase(Func<float, float> easing)
-    {
-        ease = easing;
-        return this;
-    }
 
     public Tween OnComplete(Action action)
     {
@@ -50,13 +44,5 @@ public sealed class Tween
 
 public static class Easing
 {
-    public static float Linear(float t) => t;
     public static float OutQuad(float t) => t * (2 - t);
-    public static float InQuad(float t) => t * t;
-    public static float OutBack(float t)
-    {
-        const float c = 1.70158f;
-        var u = t - 1;
-        return 1 + (c + 1) * u * u * u + c * u * u;
-    }
 }

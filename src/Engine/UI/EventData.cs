@@ -10,7 +10,6 @@ public class BaseEventData
     internal BaseEventData(EventSystem eventSystem) => this.eventSystem = eventSystem;
 
     public EventSystem eventSystem { get; }
-    public GameObject? selectedObject => eventSystem.currentSelectedGameObject;
 }
 
 public sealed class PointerEventData : BaseEventData

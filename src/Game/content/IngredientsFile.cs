@@ -1,5 +1,3 @@
-using Stockpot.Engine;
-
 namespace Stockpot.Game;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stockpot.Engine;
 
 namespace Stockpot.Game;

@@ -4,7 +4,6 @@ namespace Stockpot.Game.Tests.Options;
 
 public class DeleteSaveTests
 {
-    private static readonly string[] toggles = [SaveKeys.CrossToggle, SaveKeys.LineToggle, SaveKeys.ColorBlindToggle, SaveKeys.ShowInputToggle];
     private static readonly string[] groups = [SaveKeys.MusicVolume, SaveKeys.MenuVolume, SaveKeys.SoundVolume, SaveKeys.AmbientVolume];
     private static readonly (string key, int value)[] window =
         [(SaveKeys.WindowWidth, 900), (SaveKeys.WindowHeight, 500), (SaveKeys.WindowX, 40), (SaveKeys.WindowY, 30), (SaveKeys.WindowFullscreen, 1)];
