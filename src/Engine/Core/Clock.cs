@@ -11,6 +11,12 @@ public sealed class Clock
 
     public long frameCount { get; private set; }
 
+    /// <summary>
+    /// Frame times are sums of floats: a wait or a tween of exactly s seconds ends in the frame that reaches s
+    /// within this much, so a step tween and a wait of the same length end together.
+    /// </summary>
+    internal const double Tolerance = 1e-6;
+
     internal void Advance(double seconds)
     {
         deltaTime = (float)seconds;

@@ -40,9 +40,6 @@ public sealed class WaitUntil(Func<bool> condition)
 /// </summary>
 public sealed class Coroutines
 {
-    // Frame times are sums of floats; a wait of exactly s must not miss its frame by rounding.
-    private const double Tolerance = 1e-6;
-
     private readonly List<Coroutine> running = new();
     private readonly Clock clock;
 
@@ -84,7 +81,7 @@ public sealed class Coroutines
     private bool IsWaitOver(Coroutine co) => co.wait switch
     {
         null => true,
-        WaitForSeconds w => clock.time - co.waitStart + Tolerance >= w.seconds,
+        WaitForSeconds w => clock.time - co.waitStart + Clock.Tolerance >= w.seconds,
         WaitUntil u => u.condition(),
         Coroutine other => !other.isRunning,
         _ => true,

@@ -5,9 +5,6 @@ namespace Stockpot.Engine;
 /// <summary>Runs tweens once per frame against the frame clock.</summary>
 public sealed class Tweens
 {
-    // Same tolerance as timed sequences, so a step tween and the wait of the same length end together.
-    private const double Tolerance = 1e-6;
-
     private readonly List<Tween> active = new();
     private readonly Clock clock;
 
@@ -55,7 +52,7 @@ public sealed class Tweens
             if (!t.isActive) continue;
             if (t.target.gameObject.isDestroyed) { t.isActive = false; continue; }
             var elapsed = time - t.startTime;
-            if (t.duration <= 0 || elapsed + Tolerance >= t.duration) Finish(t);
+            if (t.duration <= 0 || elapsed + Clock.Tolerance >= t.duration) Finish(t);
             else t.Apply((float)(elapsed / t.duration));
         }
         active.RemoveAll(t => !t.isActive);

@@ -36,10 +36,7 @@ public static class LevelFlowBuilder
         button.colors = Ui.buttonTints;
         button.navigation = new Navigation(NavigationMode.None);
         button.onClick += router.Quit;
-        var feedback = image.gameObject.AddComponent<ButtonClickAction>();
-        feedback.optionManager = options;
-        feedback.toReduce = image.transform;
-        feedback.button = button;
+        Ui.Feedback(button, options);
     }
 
     // The first level greets the player before its pages.

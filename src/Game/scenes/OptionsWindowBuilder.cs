@@ -53,10 +53,7 @@ internal static class OptionsWindowBuilder
         var button = gear.gameObject.AddComponent<Button>();
         button.navigation = new Navigation(NavigationMode.None);
         button.onClick += router.OpenCloseOption;
-        var feedback = gear.gameObject.AddComponent<ButtonClickAction>();
-        feedback.optionManager = options;
-        feedback.toReduce = gear.transform;
-        feedback.button = button;
+        var feedback = Ui.Feedback(button, options);
         options.closeOpenButton = feedback;
         InputHintBuilder.AddLeftOf(scene, gear.transform, -8, 19, InputHintBuilder.options, options);
     }
@@ -108,18 +105,7 @@ internal static class OptionsWindowBuilder
         Ui.Localized(scene, "Detail", panel, new Rect(50, 140, 700, 110), "erase_detail", 32, Ui.faintInk);
         var yes = Ui.Button(scene, "Yes", panel, new Rect(90, 310, 280, 110), "erase_yes", 40, options);
         var no = Ui.Button(scene, "No", panel, new Rect(430, 310, 280, 110), "no", 44, options);
-        no.clip = options.cancelSound;
-        yes.button!.navigation = new Navigation(NavigationMode.Explicit) { selectOnRight = no.button };
-        no.button!.navigation = new Navigation(NavigationMode.Explicit) { selectOnLeft = yes.button };
-
-        var window = confirm.AddComponent<ValidateCancelWindow>();
-        window.validateButtonClickAction = yes;
-        window.cancelButtonClickAction = no;
-        window.validateEvent += options.DeleteSave;
-        window.cancelEvent += options.CloseSaveWindow;
-        yes.button.onClick += window.ValidateAction;
-        no.button.onClick += window.CancelAction;
-        options.eraseSaveWindow = window;
+        options.eraseSaveWindow = ChoiceWindowBuilder.YesNo(confirm, yes, no, options, options.DeleteSave, options.CloseSaveWindow);
         options.saveWindowDefaultSelect = no.gameObject;
         confirm.SetActive(false);
     }

@@ -75,9 +75,15 @@ internal static class Ui
         var button = image.gameObject.AddComponent<Button>();
         button.colors = buttonTints;
         Localized(scene, "Label", image.transform, new Rect(0, 0, rect.width, rect.height), labelKey, size, ink);
-        var feedback = image.gameObject.AddComponent<ButtonClickAction>();
+        return Feedback(button, options);
+    }
+
+    /// <summary>The press feedback of a button: its object shrinks while pressed and the menu sounds play.</summary>
+    public static ButtonClickAction Feedback(Button button, OptionManager options)
+    {
+        var feedback = button.gameObject.AddComponent<ButtonClickAction>();
         feedback.optionManager = options;
-        feedback.toReduce = image.transform;
+        feedback.toReduce = button.transform;
         feedback.button = button;
         return feedback;
     }

@@ -119,10 +119,7 @@ public static class WorldMapSceneBuilder
         var button = img.gameObject.AddComponent<Button>();
         button.colors = LevelTints;
         button.interactable = false;
-        var feedback = img.gameObject.AddComponent<ButtonClickAction>();
-        feedback.optionManager = options;
-        feedback.toReduce = img.transform;
-        feedback.button = button;
+        Ui.Feedback(button, options);
 
         var sparkles = MenuEffects.Sparkles(scene, img.transform, new Rect(-24, -24, ButtonSize + 48, ButtonSize + 48));
         var name = Ui.Label(scene, "Name", img.transform, new Rect(0, 8, ButtonSize, ButtonSize - 30), "", 42, Ui.ink);

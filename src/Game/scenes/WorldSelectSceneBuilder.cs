@@ -53,10 +53,7 @@ public static class WorldSelectSceneBuilder
         var button = card.gameObject.AddComponent<Button>();
         button.colors = CardTints;
         button.interactable = false;
-        var feedback = card.gameObject.AddComponent<ButtonClickAction>();
-        feedback.optionManager = options;
-        feedback.toReduce = card.transform;
-        feedback.button = button;
+        Ui.Feedback(button, options);
 
         var picture = Ui.Image(scene, "Picture", card.transform, new Rect(30, 30, rect.width - 60, 330), "world_" + number, Color.white);
         picture.material = locked;

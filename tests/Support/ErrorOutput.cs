@@ -1,6 +1,6 @@
-namespace Stockpot.Engine.Tests;
+namespace Stockpot.Tests;
 
-/// <summary>Catches what the engine writes to stderr while it is alive. Tests using it join <see cref="ConsoleTests"/>.</summary>
+/// <summary>Catches what the engine or the game writes to stderr while it is alive. Tests using it join <see cref="ConsoleTests"/>.</summary>
 public sealed class ErrorOutput : IDisposable
 {
     private readonly TextWriter original = Console.Error;
