@@ -12,7 +12,6 @@ namespace Stockpot.Desktop;
 internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas, TextDrawer text, CountedBatch batch)
 {
     private static readonly Raylib_cs.Color bars = new(18, 14, 13, 255);
-    private static readonly Stockpot.Engine.Material locked = new Stockpot.Engine.Material("Locked");
 
     private readonly Dictionary<Sprite, (Rectangle rect, float border)> sources = new();
     private readonly Rectangle white = Inset(atlas.Find("white"), 2, 2);
@@ -84,7 +83,7 @@ internal sealed class DrawListRenderer(Texture2D atlasTexture, SpriteAtlas atlas
     private static Raylib_cs.Color Tint(in DrawItem item)
     {
         var c = item.color;
-        if (item.material == locked) c = new Stockpot.Engine.Color(c.r * 0.45f, c.g * 0.45f, c.b * 0.5f, c.a);
+        if (item.material == Stockpot.Engine.Material.locked) c = new Stockpot.Engine.Color(c.r * 0.45f, c.g * 0.45f, c.b * 0.5f, c.a);
         return Colors.ToRaylib(c);
     }
 

@@ -50,7 +50,7 @@ public sealed class GameHost
     /// <summary>Registers a level given as a file (not part of the content) and returns its scene name.</summary>
     public string RegisterLevel(LevelDefinition level)
     {
-        var name = LevelSceneBuilder.SceneName(level);
+        var name = level.sceneName;
         runtime.scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, content, planner));
         return name;
     }

@@ -6,5 +6,8 @@ namespace Stockpot.Engine;
 /// </summary>
 public sealed record Material(string name)
 {
+    /// <summary>The greyed-out look of something locked.</summary>
+    public static readonly Material locked = new("Locked");
+
     public override string ToString() => name;
 }

@@ -24,8 +24,6 @@ public static class LevelSceneBuilder
         _ => ("Stove", "counter_stove"),
     };
 
-    public static string SceneName(LevelDefinition level) => level.sceneName;
-
     /// <summary>With a <paramref name="planner"/>, the level has a hint key.</summary>
     public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content, IPushPlanner? planner = null)
     {

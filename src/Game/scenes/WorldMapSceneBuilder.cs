@@ -13,7 +13,6 @@ public static class WorldMapSceneBuilder
 {
     private const float ButtonSize = 150, DotSpacing = 40;
     private const int PropKinds = 4;
-    private static readonly Material locked = new Material("Locked");
 
     /// <summary>The ground colour behind each world's tiles.</summary>
     private static readonly Color[] backdrops =
@@ -115,7 +114,7 @@ public static class WorldMapSceneBuilder
         var look = secretLook ? "level_button_secret" : "level_button";
         var img = Ui.Image(scene, "Level " + asset.levelName, parent, rect, look, Color.white);
         img.raycastTarget = true;
-        img.material = locked;
+        img.material = Material.locked;
         var button = img.gameObject.AddComponent<Button>();
         button.colors = LevelTints;
         button.interactable = false;

@@ -9,7 +9,6 @@ namespace Stockpot.Game;
 public static class WorldSelectSceneBuilder
 {
     private const float CardWidth = 400, CardHeight = 540, CardTop = 260, CardGap = 40;
-    private static readonly Material locked = new Material("Locked");
 
     public static void Build(Scene scene, ContentCatalog content)
     {
@@ -56,7 +55,7 @@ public static class WorldSelectSceneBuilder
         Ui.Feedback(button, options);
 
         var picture = Ui.Image(scene, "Picture", card.transform, new Rect(30, 30, rect.width - 60, 330), "world_" + number, Color.white);
-        picture.material = locked;
+        picture.material = Material.locked;
         Ui.Image(scene, "Frame", card.transform, new Rect(24, 24, rect.width - 48, 342), "picture_frame", Color.white);
         Ui.Localized(scene, "Number", card.transform, new Rect(20, 378, rect.width - 40, 50), "world_" + number + "_title", 36, Ui.faintInk);
         Ui.Localized(scene, "Name", card.transform, new Rect(20, 428, rect.width - 40, 70), "world_" + number + "_name", 50, Ui.ink);
