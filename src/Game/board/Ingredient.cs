@@ -236,9 +236,7 @@ public class Ingredient : Component
     private void PlayPushSound()
     {
         if (audioSource is null || pushSounds.Count == 0) return;
-        var index = 0;
-        if (pushSounds.Count > 1)
-            do index = runtime.random.Range(0, pushSounds.Count); while (index == lastPushId);
+        var index = runtime.random.OtherThan(lastPushId, pushSounds.Count);
         audioSource.PlayOneShot(pushSounds[index]);
         lastPushId = index;
     }

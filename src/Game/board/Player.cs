@@ -223,9 +223,7 @@ public sealed class Player : Component
     public void PlayFootStep()
     {
         if (audioSource is null || footStepSounds.Count == 0) return;
-        var index = 0;
-        if (footStepSounds.Count > 1)
-            do index = runtime.random.Range(0, footStepSounds.Count); while (index == lastFootStep);
+        var index = runtime.random.OtherThan(lastFootStep, footStepSounds.Count);
         audioSource.PlayOneShot(footStepSounds[index]);
         lastFootStep = index;
     }

@@ -130,4 +130,23 @@ public class CameraRandomTests
         Assert.Equal(3, drawn.Distinct().Count());
         Assert.Equal(5, a.Range(5, 5));
     }
+
+    [Fact]
+    public void Other_than_the_last_never_repeats_and_reaches_every_other_index()
+    {
+        var random = new RandomSource(3);
+        var last = 0;
+        var seen = new HashSet<int>();
+        for (var k = 0; k < 300; k++)
+        {
+            var next = random.OtherThan(last, 4);
+            Assert.NotEqual(last, next);
+            Assert.InRange(next, 0, 3);
+            seen.Add(next);
+            last = next;
+        }
+        Assert.Equal(4, seen.Count);
+        Assert.Equal(0, random.OtherThan(0, 1));
+        Assert.Equal(0, random.OtherThan(-1, 0));
+    }
 }
