@@ -53,8 +53,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         var own = Placement.Of(transform).rect;
         var height = itemHeight > 0 ? itemHeight : own.height;
         var listHeight = height * options.Count;
-        // Open downwards unless that leaves the screen and upwards fits.
-        var top = own.yMax + listHeight > Camera.CanvasHeight && own.y >= listHeight ? own.y - listHeight : own.yMax;
+        // Open downwards unless that leaves the screen; then upwards if that fits, else as low as the screen allows, over the box.
+        var top = own.yMax + listHeight <= Camera.CanvasHeight ? own.yMax
+            : own.y >= listHeight ? own.y - listHeight
+            : Math.Max(0, Camera.CanvasHeight - listHeight);
 
         // A root canvas of its own: it covers the whole screen, so a click beside the list closes it.
         blocker = gameObject.scene.CreateObject("Blocker");

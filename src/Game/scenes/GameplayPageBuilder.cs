@@ -5,23 +5,32 @@ namespace Stockpot.Game;
 /// <summary>The gameplay tab: the language list, the four on/off settings, and the delete-save button.</summary>
 internal static class GameplayPageBuilder
 {
-    private const float RowHeight = 80, RowStep = 90, Width = 1120;
+    private const float Width = 1120;
+
+    /// <summary>Row height and the step from row to row: a thumb's height in the touch build.</summary>
+    private static (float height, float step) Rows(OptionManager options) =>
+        options.optionData.isMobile ? (Ui.ThumbSize, Ui.ThumbSize + 5) : (80, 90);
 
     public static Transform Build(Scene scene, Transform page, OptionManager options)
     {
+        var touch = options.optionData.isMobile;
+        var (rowHeight, rowStep) = Rows(options);
         options.languageDropDown = AddLanguage(scene, page, options);
         // Shown from the start where there are no keys to walk with.
-        options.crossButton = AddToggle(scene, page, options, 1, "option_cross", SaveKeys.CrossToggle, options.optionData.isMobile, options.EnableCross);
+        options.crossButton = AddToggle(scene, page, options, 1, "option_cross", SaveKeys.CrossToggle, touch, options.EnableCross);
         options.lineButton = AddToggle(scene, page, options, 2, "option_lines", SaveKeys.LineToggle, true, options.EnableLine);
         options.colorBlindButton = AddToggle(scene, page, options, 3, "option_colorblind", SaveKeys.ColorBlindToggle, false, options.EnableColorBlind);
+        // A touch build shows no key hints, so it keeps the setting (a delete save carries it over) but not its row.
         options.showInput = AddToggle(scene, page, options, 4, "option_hints", SaveKeys.ShowInputToggle, true, options.EnableShowInput);
+        options.showInput.gameObject.SetActive(!touch);
+        var rows = touch ? 4 : 5;
 
-        var erase = Ui.Button(scene, "DeleteSave", page, new Rect(Width / 2 - 260, 5 * RowStep + 10, 520, RowHeight), "option_delete_save", 36, options);
+        var erase = Ui.Button(scene, "DeleteSave", page, new Rect(Width / 2 - 260, rows * rowStep + 10, 520, rowHeight), "option_delete_save", 36, options);
         erase.GetComponent<Image>()!.color = new Color(1f, 0.78f, 0.72f);
         Grows(erase.gameObject, erase.button!);
         erase.button!.onClick += options.OpenSaveWindow;
         Chain([options.languageDropDown, .. new[] { options.crossButton, options.lineButton, options.colorBlindButton, options.showInput }
-            .Select(t => t.GetComponent<Button>()!), erase.button]);
+            .Take(rows - 1).Select(t => t.GetComponent<Button>()!), erase.button]);
         options.defaultSelectGameplay = options.languageDropDown.gameObject;
         return page;
     }
@@ -29,10 +38,13 @@ internal static class GameplayPageBuilder
     /// <summary>The list is the selectable; its row gives it the caption and the frame.</summary>
     private static Dropdown AddLanguage(Scene scene, Transform page, OptionManager options)
     {
-        var (row, highlight) = Row(scene, page, "Language", 0, "option_language", Width - 580);
-        var box = Ui.Image(scene, "Dropdown", row.transform, new Rect(Width - 500, 4, 460, RowHeight - 8), "ui_button", Color.white);
+        var (rowHeight, _) = Rows(options);
+        var (row, highlight) = Row(scene, page, options, "Language", 0, "option_language", Width - 580);
+        var boxRect = new Rect(Width - 500, 4, 460, rowHeight - 8);
+        var box = Ui.Image(scene, "Dropdown", row.transform, boxRect, "ui_button", Color.white);
         box.raycastTarget = true;
-        Ui.Label(scene, "Arrow", box.transform, new Rect(390, 0, 60, RowHeight - 8), Ui.DownArrow, 26, Ui.faintInk);
+        Ui.ThumbArea(scene, box.transform, boxRect, options);
+        Ui.Label(scene, "Arrow", box.transform, new Rect(390, 0, 60, rowHeight - 8), Ui.DownArrow, 26, Ui.faintInk);
         // Before the dropdown, so that opening the list first silences the selection it makes.
         var flag = Flag(box.gameObject, options, highlight);
         flag.isDropdown = true;
@@ -41,9 +53,9 @@ internal static class GameplayPageBuilder
         var dropdown = box.gameObject.AddComponent<Dropdown>();
         dropdown.colors = Ui.buttonTints;
         dropdown.options.AddRange(OptionManager.LanguageNames);
-        dropdown.captionText = Ui.Label(scene, "Caption", box.transform, new Rect(0, -2, 460, RowHeight - 8), "", 36, Ui.ink);
+        dropdown.captionText = Ui.Label(scene, "Caption", box.transform, new Rect(0, -2, 460, rowHeight - 8), "", 36, Ui.ink);
         dropdown.itemColor = Ui.paper;
-        dropdown.itemHeight = 64;
+        dropdown.itemHeight = options.optionData.isMobile ? Ui.ThumbSize : 64;
         dropdown.RefreshShownValue();
         dropdown.onValueChanged += _ => options.LanguageChange();
         return dropdown;
@@ -51,11 +63,13 @@ internal static class GameplayPageBuilder
 
     private static BoolButton AddToggle(Scene scene, Transform page, OptionManager options, int index, string labelKey, string name, bool defaultValue, Action apply)
     {
-        var (row, highlight) = Row(scene, page, name, index, labelKey, Width - 200);
+        var (rowHeight, _) = Rows(options);
+        var (row, highlight) = Row(scene, page, options, name, index, labelKey, Width - 200);
         var toggle = Flag(row.gameObject, options, highlight);
         toggle.PlayerPrefName = name;
         toggle.defaultValue = defaultValue;
-        var box = new Rect(Width - 130, 4, RowHeight - 8, RowHeight - 8);
+        // The same box in both builds, in the middle of its row.
+        var box = new Rect(Width - 130, (rowHeight - 72) / 2, 72, 72);
         toggle.imgCheck = Ui.Image(scene, "Check", row.transform, box, "toggle_on", Color.white).gameObject;
         toggle.imgUncheck = Ui.Image(scene, "Uncheck", row.transform, box, "toggle_off", Color.white).gameObject;
         var button = row.gameObject.AddComponent<Button>();
@@ -68,13 +82,14 @@ internal static class GameplayPageBuilder
     }
 
     /// <summary>A row of the page: its caption on the left and, behind everything, the frame it shows while selected.</summary>
-    private static (Image row, GameObject highlight) Row(Scene scene, Transform page, string name, int index, string labelKey, float labelWidth)
+    private static (Image row, GameObject highlight) Row(Scene scene, Transform page, OptionManager options, string name, int index, string labelKey, float labelWidth)
     {
-        var row = Ui.Image(scene, name, page, new Rect(0, index * RowStep, Width, RowHeight), null, Color.clear);
+        var (rowHeight, rowStep) = Rows(options);
+        var row = Ui.Image(scene, name, page, new Rect(0, index * rowStep, Width, rowHeight), null, Color.clear);
         row.raycastTarget = true;
-        var highlight = Ui.Image(scene, "Selected", row.transform, new Rect(0, 0, Width, RowHeight), "highlight", Color.white).gameObject;
+        var highlight = Ui.Image(scene, "Selected", row.transform, new Rect(0, 0, Width, rowHeight), "highlight", Color.white).gameObject;
         highlight.SetActive(false);
-        Ui.Localized(scene, "Label", row.transform, new Rect(40, 0, labelWidth, RowHeight), labelKey, 36, Ui.ink, TextAlign.Left);
+        Ui.Localized(scene, "Label", row.transform, new Rect(40, 0, labelWidth, rowHeight), labelKey, 36, Ui.ink, TextAlign.Left);
         return (row, highlight);
     }
 

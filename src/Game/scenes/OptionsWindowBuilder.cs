@@ -8,8 +8,13 @@ namespace Stockpot.Game;
 /// </summary>
 internal static class OptionsWindowBuilder
 {
-    public static readonly Rect panelRect = new(360, 100, 1200, 880);
-    public static readonly Rect pageRect = new(40, 220, 1120, 560);
+    private static readonly Rect panelRect = new(360, 100, 1200, 880), pageRect = new(40, 220, 1120, 560);
+
+    // The touch build has no key hints to close with but thumb-sized tabs and rows: a taller panel, below the buttons at the top.
+    private static readonly Rect touchPanelRect = new(360, 120, 1200, 920), touchPageRect = new(40, 252, 1120, 640);
+
+    private static Rect PanelRect(OptionManager options) => options.optionData.isMobile ? touchPanelRect : panelRect;
+    private static Rect PageRect(OptionManager options) => options.optionData.isMobile ? touchPageRect : pageRect;
 
     private static readonly Color tabSelected = new(1f, 0.8f, 0.42f), tabDefault = new(0.86f, 0.8f, 0.72f);
 
@@ -19,15 +24,15 @@ internal static class OptionsWindowBuilder
         options.window = root;
         options.canvasGroup = Ui.Group(root);
         Ui.Dim(scene, root.transform);
-        var panel = Ui.Image(scene, "Panel", root.transform, panelRect, "ui_panel", Ui.paper).transform;
-        Ui.Localized(scene, "Title", panel, new Rect(40, 34, 1120, 80), "options", 60, Ui.ink);
+        var panel = Ui.Image(scene, "Panel", root.transform, PanelRect(options), "ui_panel", Ui.paper).transform;
+        Ui.Localized(scene, "Title", panel, new Rect(40, options.optionData.isMobile ? 26 : 34, 1120, 80), "options", 60, Ui.ink);
 
-        AddTab(scene, panel, options, 0, "options_tab_gameplay", GameplayPageBuilder.Build(scene, Page(scene, panel, "GameplayPage"), options));
-        AddTab(scene, panel, options, 1, "options_tab_sound", SoundPageBuilder.Build(scene, Page(scene, panel, "SoundPage"), options));
+        AddTab(scene, panel, options, 0, "options_tab_gameplay", GameplayPageBuilder.Build(scene, Page(scene, panel, "GameplayPage", options), options));
+        AddTab(scene, panel, options, 1, "options_tab_sound", SoundPageBuilder.Build(scene, Page(scene, panel, "SoundPage", options), options));
         // Keys and buttons to remap only where there are keys and buttons.
         var tabs = 2;
         if (!options.optionData.isMobile)
-            AddTab(scene, panel, options, tabs++, "options_tab_controls", ControlsPageBuilder.Build(scene, Page(scene, panel, "ControlsPage"), options));
+            AddTab(scene, panel, options, tabs++, "options_tab_controls", ControlsPageBuilder.Build(scene, Page(scene, panel, "ControlsPage", options), options));
         var (first, end) = TabSpan(tabs);
         InputHintBuilder.AddLeftOf(scene, panel, first - 12, 142, InputHintBuilder.tabLeft, options);
         InputHintBuilder.Add(scene, panel, end + 12, 142, InputHintBuilder.tabRight, options);
@@ -58,9 +63,9 @@ internal static class OptionsWindowBuilder
         InputHintBuilder.AddLeftOf(scene, gear.transform, -8, 19, InputHintBuilder.options, options);
     }
 
-    private static Transform Page(Scene scene, Transform panel, string name)
+    private static Transform Page(Scene scene, Transform panel, string name, OptionManager options)
     {
-        var page = Ui.Node(scene, name, panel, pageRect);
+        var page = Ui.Node(scene, name, panel, PageRect(options));
         page.SetActive(false);
         return page.transform;
     }
@@ -78,9 +83,10 @@ internal static class OptionsWindowBuilder
     private static void AddTab(Scene scene, Transform panel, OptionManager options, int id, string labelKey, Transform page)
     {
         var tabs = options.optionData.isMobile ? 2 : 3;
-        var header = Ui.Image(scene, "Tab " + id, panel, new Rect(TabSpan(tabs).first + id * (TabWidth + TabGap), 130, TabWidth, 76), "ui_button", tabDefault);
+        var (top, height) = options.optionData.isMobile ? (116, Ui.ThumbSize) : (130, 76f);
+        var header = Ui.Image(scene, "Tab " + id, panel, new Rect(TabSpan(tabs).first + id * (TabWidth + TabGap), top, TabWidth, height), "ui_button", tabDefault);
         header.raycastTarget = true;
-        Ui.Localized(scene, "Label", header.transform, new Rect(0, -2, TabWidth, 76), labelKey, 36, Ui.ink);
+        Ui.Localized(scene, "Label", header.transform, new Rect(0, -2, TabWidth, height), labelKey, 36, Ui.ink);
         var tab = header.gameObject.AddComponent<Tab>();
         tab.optionManager = options;
         tab.img = header;

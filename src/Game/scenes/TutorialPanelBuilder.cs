@@ -89,7 +89,6 @@ internal static class TutorialPanelBuilder
         // The touch build leaves a thumb's width between the top right buttons.
         var rect = new Rect(manager.optionManager.optionData.isMobile ? 1525 : 1600, 25, 80, 80);
         var button = Ui.Button(scene, "TutorialButton", canvas, rect, "tutorial_button", 44, manager.optionManager);
-        Ui.ThumbArea(scene, button.transform, rect, manager.optionManager);
         InputHintBuilder.AddLeftOf(scene, button.transform, -8, 14, InputHintBuilder.tutorial, manager.optionManager);
         button.button!.navigation = new Navigation(NavigationMode.None);
         button.button.onClick += router.OpenCloseTutorial;

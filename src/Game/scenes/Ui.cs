@@ -67,7 +67,7 @@ internal static class Ui
         return dim;
     }
 
-    /// <summary>A labelled button that shrinks while pressed and glows warm while selected.</summary>
+    /// <summary>A labelled button that shrinks while pressed and glows warm while selected; in the touch build it takes a thumb-sized tap.</summary>
     public static ButtonClickAction Button(Scene scene, string name, Transform parent, Rect rect, string labelKey, float size, OptionManager options)
     {
         var image = Image(scene, name, parent, rect, "ui_button", Color.white);
@@ -75,6 +75,7 @@ internal static class Ui
         var button = image.gameObject.AddComponent<Button>();
         button.colors = buttonTints;
         Localized(scene, "Label", image.transform, new Rect(0, 0, rect.width, rect.height), labelKey, size, ink);
+        ThumbArea(scene, image.transform, rect, options);
         return Feedback(button, options);
     }
 

@@ -128,6 +128,23 @@ public sealed class DropdownTests
         Assert.DoesNotContain(ui.Draw(), i => i.layer > 1);
     }
 
+    /// <summary>Six items below the box if they fit, else above it, else as low as the 1080-high canvas allows.</summary>
+    [Theory]
+    [InlineData(100, 50, 150)]
+    [InlineData(900, 50, 600)]
+    [InlineData(330, 120, 360)]
+    [InlineData(0, 200, 0)]
+    public void The_list_opens_below_the_box_above_it_or_as_low_as_the_screen_allows(float boxY, float itemHeight, float listTop)
+    {
+        dropdown.GetComponent<RectTransform>()!.SetRect(new Rect(100, boxY, 300, 50));
+        dropdown.itemHeight = itemHeight;
+
+        dropdown.Show();
+
+        var list = ui.runtime.Find("Dropdown List")!.GetComponent<RectTransform>()!.canvasRect;
+        Assert.Equal((listTop, 6 * itemHeight), (list.y, list.height));
+    }
+
     [Fact]
     public void Hiding_an_open_dropdown_takes_its_list_away()
     {

@@ -138,6 +138,9 @@ public class TouchBuildTests
         Assert.True(f.recipes.tutorialScreen.activeSelf);
     }
 
+    /// <summary>120 canvas pixels: about 9 mm on a six-inch phone.</summary>
+    private const float Thumb = 120;
+
     /// <summary>Every point of a thumb-sized square around the object's centre, corners and edges included, that a tap hits instead of it.</summary>
     private static List<Vector2> MissedPoints(LevelFixture f, string objectName) =>
         MissedPoints(f, f.host.scene!.Find(objectName) ?? throw new InvalidOperationException($"no active '{objectName}'"));
@@ -145,8 +148,7 @@ public class TouchBuildTests
     private static List<Vector2> MissedPoints(LevelFixture f, GameObject target)
     {
         var centre = target.GetComponent<RectTransform>()!.canvasRect.center;
-        // 120 canvas pixels: about 9 mm on a six-inch phone.
-        const float reach = 120 / 2 - 1;
+        const float reach = Thumb / 2 - 1;
         var missed = new List<Vector2>();
         foreach (var dx in new[] { -reach, 0, reach })
         foreach (var dy in new[] { -reach, 0, reach })
@@ -186,6 +188,84 @@ public class TouchBuildTests
         // The desktop build keeps the pictures' own areas: a click beside the gear misses it.
         var desktop = new LevelFixture(FlowParts.WinningMap);
         Assert.NotEmpty(MissedPoints(desktop, "OptionsButton"));
+    }
+
+    [Fact]
+    public void The_options_tabs_rows_and_every_window_button_take_a_thumb_sized_tap_that_no_neighbour_steals()
+    {
+        var f = Touch(FlowParts.WinningMap, "name: T-1\nrecipe: yellow pumpkin\ntutorial: push\n");
+        f.Frames(20);
+        Assert.Empty(MissedPoints(f, "Close"));
+        TapOn(f, "Close");
+        f.host.Wait(0.5);
+
+        TapOn(f, "OptionsButton");
+        f.Frames(20);
+        Assert.All(new[] { "Tab 0", "Tab 1", "Dropdown", SaveKeys.CrossToggle, SaveKeys.LineToggle, SaveKeys.ColorBlindToggle, "DeleteSave" },
+            target => Assert.Empty(MissedPoints(f, target)));
+        TapOn(f, "Dropdown");
+        f.Frames(2);
+        var list = f.host.runtime.Find("Dropdown List")!.transform;
+        var items = Enumerable.Range(0, list.childCount).Select(i => list.GetChild(i).gameObject).ToList();
+        Assert.Equal(OptionManager.LanguageNames.Length, items.Count);
+        Assert.All(items, item => Assert.Empty(MissedPoints(f, item)));
+        Assert.True(items[^1].GetComponent<RectTransform>()!.canvasRect.yMax <= Camera.CanvasHeight, "the list runs off the screen");
+        TapOn(f, items[0].name);
+        f.Frames(2);
+
+        TapOn(f, "DeleteSave");
+        f.Frames(2);
+        Assert.All(new[] { "Yes", "No" }, target => Assert.Empty(MissedPoints(f, target)));
+        TapOn(f, "No");
+        TapOn(f, "OptionsButton");
+        f.host.Wait(0.5);
+
+        TapOn(f, "BackButton");
+        f.Frames(20);
+        Assert.Same(f.GoBack().validateCancelWindow, f.Router().openWindow);
+        Assert.All(new[] { "Yes", "No" }, target => Assert.Empty(MissedPoints(f, target)));
+    }
+
+    /// <summary>Every button of every shipped scene, windows and pages included, answers a thumb-sized tap around its middle.</summary>
+    [Fact]
+    public void No_button_of_any_scene_of_the_touch_build_is_smaller_than_a_thumb()
+    {
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        content.optionData.isMobile = true;
+        var small = new List<string>();
+        var names = new GameHost(content).runtime.scenes.SceneNames.ToList();
+        foreach (var name in names)
+        {
+            var scene = new GameHost(content, seed: 1).Load(name);
+            foreach (var button in scene.Objects.Where(o => !o.isDestroyed && o.GetComponent<Button>() is not null))
+            {
+                var own = button.GetComponent<RectTransform>()!.sizeDelta;
+                var area = button.transform.Find("ThumbArea")?.gameObject.GetComponent<RectTransform>()!.sizeDelta ?? own;
+                if (Math.Max(own.X, area.X) < Thumb || Math.Max(own.Y, area.Y) < Thumb)
+                    small.Add($"{name}/{button.name} {own.X}x{own.Y}");
+            }
+        }
+        Assert.True(names.Count > 10, $"only {names.Count} scenes");
+        Assert.True(small.Count == 0, string.Join("\n", small.Distinct()));
+    }
+
+    [Fact]
+    public void The_touch_build_shows_no_key_hint_toggle_and_a_delete_save_still_keeps_the_setting()
+    {
+        var touch = Touch();
+        touch.RegisterEmpty(OptionManager.MainSceneName);
+        TapOn(touch, "OptionsButton");
+        touch.Frames(20);
+        Assert.Null(touch.host.scene!.Find(SaveKeys.ShowInputToggle));
+        Assert.NotNull(touch.host.scene!.Find(SaveKeys.ColorBlindToggle));
+        var prefs = touch.host.runtime.prefs;
+        prefs.SetInt(SaveKeys.Option(SaveKeys.ShowInputToggle), 0);
+        touch.Options().DeleteSave();
+        Assert.Equal(0, prefs.GetInt(SaveKeys.Option(SaveKeys.ShowInputToggle)));
+
+        var desktop = new LevelFixture(Room);
+        desktop.Tap("p", 20);
+        Assert.NotNull(desktop.host.scene!.Find(SaveKeys.ShowInputToggle));
     }
 
     [Fact]
