@@ -9,12 +9,13 @@ namespace Stockpot.Game;
 /// </summary>
 internal static class LevelPictureBuilder
 {
-    private static readonly Dictionary<PieceKind, string> blocks = new()
+    // The board in its world's colours, as the level itself paints it; the stove is the same everywhere.
+    private static string Block(PieceKind kind, WorldPalette palette) => kind switch
     {
-        [PieceKind.Wall] = "wall",
-        [PieceKind.Counter] = "counter",
-        [PieceKind.SinkCounter] = "counter_sink",
-        [PieceKind.StoveCounter] = "counter_stove",
+        PieceKind.Wall => palette.wallSprite,
+        PieceKind.Counter => palette.counterSprite,
+        PieceKind.SinkCounter => palette.sinkSprite,
+        _ => "counter_stove",
     };
 
     /// <summary>Builds the picture into a copy placed at <paramref name="area"/> of its parent; pans show <paramref name="water"/>.</summary>
@@ -44,9 +45,10 @@ internal static class LevelPictureBuilder
             return new Rect(cx - size * cell / 2, cy - heightShare * cell / 2, size * cell, heightShare * cell);
         }
 
+        var palette = level.level.world?.palette ?? WorldPalette.Default;
         foreach (var piece in level.pieces)
             if (piece.kind == PieceKind.Floor)
-                Ui.Image(scene, "Floor", root, Cell(piece), (piece.x + piece.y) % 2 == 0 ? "floor_a" : "floor_b", Color.white);
+                Ui.Image(scene, "Floor", root, Cell(piece), (piece.x + piece.y) % 2 == 0 ? palette.floorA : palette.floorB, Color.white);
         foreach (var piece in level.pieces)
             if (piece.kind == PieceKind.TomatoStain)
                 Picture(scene, root, Cell(piece, 0.9f, 0.9f), Pictures.Sprite("stain"));
@@ -55,7 +57,7 @@ internal static class LevelPictureBuilder
             switch (piece.kind)
             {
                 case PieceKind.Wall or PieceKind.Counter or PieceKind.SinkCounter or PieceKind.StoveCounter:
-                    Ui.Image(scene, "Block", root, Cell(piece, lift: 0.125f), blocks[piece.kind], Color.white);
+                    Ui.Image(scene, "Block", root, Cell(piece, lift: 0.125f), Block(piece.kind, palette), Color.white);
                     break;
                 case PieceKind.SaucePan:
                     Ui.Image(scene, "Pan", root, Cell(piece, lift: 0.05f), "pan_" + piece.panColor.ToString().ToLowerInvariant(), Color.white);

@@ -50,6 +50,37 @@ public sealed class WorldPaletteTests : IDisposable
         Assert.Equal("counter_stove", Look("Stove 3,2"));
     }
 
+    [Theory]
+    [InlineData("World2")]
+    [InlineData(SceneNames.Trailer)]
+    public void The_level_picture_of_the_map_window_and_the_attract_screen_wears_its_worlds_palette(string sceneName)
+    {
+        content.World(1, "World1", "1-A");
+        content.Write("levels/world1/1-A.level", TempContent.SmallLevel("1-A"));
+        content.Write("levels/world2/world.txt", "name: World2\nnumber: 2\ndust: #f1e3c4\nfloor: #e9d3a6\nwall: #a4553b\ncounter: #8a5a34\nlevels: 2-A, 2-B\n");
+        content.Write("levels/world2/2-A.level", Kitchen);
+        content.Write("levels/world2/2-B.level", Kitchen.Replace("2-A", "2-B"));
+        var catalog = ContentCatalog.Load(content.dir, new PreferenceStore());
+        Assert.Empty(catalog.errors);
+        var host = new GameHost(catalog);
+        var scene = host.Load(sceneName);
+        host.Frames(1);
+        var map = scene.FindComponent<WorldManager>();
+        map?.levels[0].ClickAction();
+
+        // The attract screen shows world 1's level too: only world 2's picture is looked at.
+        var picture = map != null
+            ? map.levelImg.gameObject
+            : scene.Objects.First(o => o.name == "View 2-A");
+        var images = new List<Image>();
+        picture.GetComponentsInChildren(images);
+        var names = images.Select(i => i.sprite?.name).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "floor_a_e9d3a6", "floor_b_e9d3a6", "wall_a4553b", "counter_8a5a34", "counter_sink_8a5a34", "counter_stove" }, names);
+        Assert.DoesNotContain("floor_a", names);
+        Assert.DoesNotContain("wall", names);
+        Assert.DoesNotContain("counter", names);
+    }
+
     [Fact]
     public void World_1s_levels_keep_the_plain_picture_names()
     {
