@@ -49,8 +49,10 @@ public sealed class EndScreenReport : Component
 
         var goal = level.secondaryGoal;
         var star = Word(grid.goalFailed ? "end_star_missed" : "end_star_earned");
+        // "12 of 10 pushes" would read as a count within the limit.
+        var over = grid.numberHit > level.secondaryGoalValue;
         pushesText.text = goal == LevelScriptableObject.SecondaryGoal.movementNumber
-            ? Word("end_goal_pushes").Replace("{pushes}", pushes).Replace("{maximum}", level.secondaryGoalValue.ToString())
+            ? Word(over ? "end_goal_pushes_over" : "end_goal_pushes").Replace("{pushes}", pushes).Replace("{maximum}", level.secondaryGoalValue.ToString())
             : Word("end_pushes").Replace("{pushes}", pushes);
         goalText.gameObject.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
         goalText.text = goal switch

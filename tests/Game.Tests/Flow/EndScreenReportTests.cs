@@ -58,6 +58,22 @@ public class EndScreenReportTests
         Assert.False(Shows(f, "MissedStar"));
     }
 
+    [Theory]
+    [InlineData("en", "2 pushes, over the 1 allowed")]
+    [InlineData("fr", "2 poussées, au-delà des 1 permises")]
+    public void A_win_over_the_push_limit_says_the_pushes_went_over_it(string language, string said)
+    {
+        var f = new LevelFixture("#Cp.Y#", "name: T-1\ngoal: movementNumber 1\nrecipe: yellow pumpkin\n");
+        var settings = f.host.runtime.localization;
+        settings.SelectedLocale = settings.AvailableLocales.First(l => l.code == language);
+        for (var i = 0; i < 3; i++) f.Tap("rightArrow");
+        f.Settle();
+        Assert.True(f.recipes.win);
+        Assert.Equal(2, f.grid.numberHit);
+        Assert.Equal(said, Say(f, "WinScreen", "Pushes"));
+        Assert.True(Shows(f, "MissedStar"));
+    }
+
     [Fact]
     public void A_missed_goal_says_so_and_shows_a_grey_star()
     {
