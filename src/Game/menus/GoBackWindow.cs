@@ -60,11 +60,7 @@ public sealed class GoBackWindow : Component
 
     private void CloseAction()
     {
-        if (Opening.selectionBefore is { } before)
-        {
-            optionManager.PlaySelectSoundToFalse();
-            runtime.eventSystem.SetSelectedGameObject(before);
-        }
+        Opening.GiveSelectionBack(optionManager.PlaySelectSoundToFalse);
         choiceWindow.SetActive(false);
         recipeManager?.CloseWindowAction();
     }

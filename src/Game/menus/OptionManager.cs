@@ -333,11 +333,7 @@ public sealed class OptionManager : Component
     // A menu gets its selection back; a level has none to give.
     private void CloseAction()
     {
-        if (recipeManager is null && Opening.selectionBefore is { } before)
-        {
-            playSelectSound = false;
-            runtime.eventSystem.SetSelectedGameObject(before);
-        }
+        if (recipeManager is null) Opening.GiveSelectionBack(() => playSelectSound = false);
         window.SetActive(false);
         recipeManager?.CloseWindowAction();
     }

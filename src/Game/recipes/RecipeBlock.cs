@@ -87,7 +87,7 @@ public sealed class RecipeBlock : Component
 
     /// <summary>Would this card take the ingredient now? No state changes.</summary>
     public bool CanBeAdd(Ingredient ingredientToAdd) => _recipe != null
-        && RecipeRules.CanBeAdd(slots, Filled(), recipeManager.KindOf(ingredientToAdd.ingredient), ingredientToAdd.hasTomato, recipeManager.tomatoKind);
+        && RecipeRules.CanBeAdd(slots, ShownSlots(), recipeManager.KindOf(ingredientToAdd.ingredient), ingredientToAdd.hasTomato, recipeManager.tomatoKind);
 
     public void Add(Ingredient ingredientToAdd, SaucePan newSaucePan, RecipeManager manager, bool isFirstMove)
     {
@@ -98,7 +98,7 @@ public sealed class RecipeBlock : Component
         var m = new Movement(movementId, newSaucePan);
         toActive = new List<GameObject>();
         var kind = recipeManager.KindOf(ingredientToAdd.ingredient);
-        var filled = Filled();
+        var filled = ShownSlots();
         var fill = RecipeRules.Fill(slots, filled, kind, ingredientToAdd.hasTomato, recipeManager.tomatoKind);
         if (!grid.goalFailed && RecipeRules.BreaksGoal(goal, kind, recipeManager.tomatoKind, filled, fill, manager.IsPreviousRecipeFinish(this)))
         {
@@ -196,13 +196,14 @@ public sealed class RecipeBlock : Component
     /// <summary>The slots filled, counting those whose stickers wait for the end of the pan's animation.</summary>
     public int FilledSlots()
     {
-        var filled = Filled();
+        var filled = ShownSlots();
         foreach (var sticker in toActive) filled |= 1 << _stickers.IndexOf(sticker);
         return filled;
     }
 
-    // The slots filled so far (or queued to show at the end of a pan's animation), as a mask.
-    private int Filled()
+    // The slots whose stickers show, as a mask: the rules judge an offer by these. A sticker this push queued
+    // shows only at the end of the pan's animation (FilledSlots counts the queued ones too).
+    private int ShownSlots()
     {
         var filled = 0;
         for (var k = 0; k < slots.length; k++)
