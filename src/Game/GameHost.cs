@@ -32,7 +32,7 @@ public sealed class GameHost
         for (var n = 1; n <= SceneNames.WorldCount; n++)
         {
             var number = n;
-            scenes.Register(SceneNames.World(number), scene => WorldMapSceneBuilder.Build(scene, number, content));
+            scenes.Register(SceneNames.World(number), scene => WorldMapSceneBuilder.Build(scene, number, content, pars));
         }
     }
 
@@ -40,8 +40,21 @@ public sealed class GameHost
     public ContentCatalog content { get; }
     public double frameSeconds { get; set; } = DefaultFrameSeconds;
 
-    /// <summary>Plans the levels' hints; set by the program before a level is loaded. Without it a level has no hint key.</summary>
-    public IPushPlanner? planner { get; set; }
+    /// <summary>Plans the levels' hints and pars; set by the program before a level is loaded. Without it a level has no hint key and no par.</summary>
+    public IPushPlanner? planner
+    {
+        get => _planner;
+        set
+        {
+            _planner = value;
+            pars = value is null ? null : new ParBook(value);
+        }
+    }
+
+    private IPushPlanner? _planner;
+
+    /// <summary>The levels' pars, planned once each by <see cref="planner"/>.</summary>
+    public ParBook? pars { get; private set; }
     public Scene? scene => runtime.activeScene;
 
     /// <summary>The game's first scene: the main menu.</summary>
@@ -51,7 +64,7 @@ public sealed class GameHost
     public string RegisterLevel(LevelDefinition level)
     {
         var name = level.sceneName;
-        runtime.scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, content, planner));
+        runtime.scenes.Register(name, scene => LevelSceneBuilder.Build(scene, level, content, planner, pars));
         return name;
     }
 

@@ -132,16 +132,76 @@ public sealed class TextFitTests
         Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
     }
 
+    /// <summary>
+    /// The lines filled in during play (the end screen's pushes against par and best and its hints, the trap
+    /// message, the map's record and the replay's banner), with two-digit numbers and the longest key name a
+    /// remapped undo can show, fit their boxes in every language.
+    /// </summary>
+    [Fact]
+    public void The_lines_of_the_records_the_hints_and_the_replay_fit_their_boxes_in_every_language()
+    {
+        using var font = MeasuringFont.Load();
+        var host = new GameHost(content.Value, seed: 1) { planner = new Stockpot.Solver.BoardPlanner(inBackground: false) };
+        var definition = content.Value.levels.First();
+        host.runtime.scenes.Register("Replay", s => LevelSceneBuilder.Build(s, definition, content.Value, solution: PushPlan.trapped));
+        // Each box as its scene builds it: (font size, width), taken before the next scene replaces it.
+        var boxes = new Dictionary<string, (float size, float width)>();
+        foreach (var (scene, paths) in new[] { (definition.sceneName, new[] { "WinScreen/Pushes", "WinScreen/HintsUsed", "TrapNotice/Title", "TrapNotice/Detail" }),
+                                              ("World1", new[] { "Panel/Record" }), ("Replay", new[] { "SolutionBanner/Text" }) })
+        {
+            var built = host.Load(scene);
+            foreach (var path in paths)
+            {
+                var label = built.Objects.First(o => PathOf(o.transform).EndsWith(path) && o.GetComponent<Text>() != null).GetComponent<Text>()!;
+                boxes[path] = (label.fontSize, label.GetComponent<RectTransform>()!.sizeDelta.X);
+            }
+        }
+        var keys = Keyboard.keyNames.Select(k => "<Keyboard>/" + k).Concat(Gamepad.buttonNames.Select(b => "<Gamepad>/" + b)).ToList();
+        var localization = host.runtime.localization;
+        var tooLong = new List<string>();
+        var measured = 0;
+        foreach (var locale in localization.AvailableLocales)
+        {
+            localization.SelectedLocale = locale;
+            string Word(string key) => localization.GetLocalizedString("UI", key)
+                .Replace("{pushes}", "88").Replace("{maximum}", "88").Replace("{par}", "88").Replace("{best}", "88").Replace("{hints}", "88").Replace("{undos}", "88");
+            var key = keys.Select(k => ControlNames.Of(k, localization)).MaxBy(k => font.Width(k, 30))!;
+            var lines = new (string path, string text)[]
+            {
+                ("WinScreen/Pushes", Word("end_pushes_par")),
+                ("WinScreen/Pushes", Word("end_goal_pushes_par")),
+                ("WinScreen/Pushes", Word("end_goal_pushes_over_par")),
+                ("WinScreen/HintsUsed", Word("end_hints")),
+                ("Panel/Record", Word("record_par") + "   " + Word("record_best")),
+                ("SolutionBanner/Text", Word("solution_playing")),
+                ("TrapNotice/Title", Word("hint_trapped")),
+                ("TrapNotice/Title", Word("hint_unknown")),
+                ("TrapNotice/Detail", Word("hint_trapped_undo_many").Replace("{key}", key)),
+                ("TrapNotice/Detail", Word("hint_trapped_undo_one").Replace("{key}", key)),
+            };
+            foreach (var (path, text) in lines)
+            {
+                var (size, width) = boxes[path];
+                measured++;
+                if (font.Width(text, size) > width + Slack) tooLong.Add($"{locale.code} {path}: \"{text}\" needs {font.Width(text, size):F0}, has {width:F0}");
+            }
+        }
+        Assert.Equal(60, measured);
+        Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
+    }
+
     /// <summary>A localised label shows its entry in the chosen language even while hidden; the others show what they hold.</summary>
     private static string ShownText(GameHost host, Text label) =>
         label.GetComponent<LocalizeStringEvent>()?.StringReference is { } entry
             ? host.runtime.localization.GetLocalizedString(entry.table, entry.key)
             : label.text;
 
-    private static string PathOf(Text label)
+    private static string PathOf(Text label) => PathOf(label.transform);
+
+    private static string PathOf(Stockpot.Engine.Transform transform)
     {
         var parts = new List<string>();
-        for (var t = label.transform; t != null; t = t.parent) parts.Add(t.gameObject.name);
+        for (var t = transform; t != null; t = t.parent) parts.Add(t.gameObject.name);
         parts.Reverse();
         return string.Join("/", parts);
     }

@@ -11,13 +11,14 @@ internal sealed class LevelFixture
 
     /// <summary>A yellow pan on the map gets a one-pumpkin recipe unless the header says otherwise; <paramref name="touch"/> runs the touch build.</summary>
     /// <summary>With <paramref name="hinted"/> the solver plans the level's hints, inside the frame that asks.</summary>
-    public LevelFixture(string map, string? header = null, bool touch = false, bool hinted = false) : this(WriteLevel(map, header), touch, hinted) { }
+    /// <summary>A <paramref name="planner"/> given plans instead of the solver.</summary>
+    public LevelFixture(string map, string? header = null, bool touch = false, bool hinted = false, IPushPlanner? planner = null) : this(WriteLevel(map, header), touch, hinted, planner) { }
 
-    private LevelFixture(string path, bool touch, bool hinted)
+    private LevelFixture(string path, bool touch, bool hinted, IPushPlanner? planner = null)
     {
         var content = ContentCatalog.Load(contentDir, new PreferenceStore());
         content.optionData.isMobile = touch;
-        host = new GameHost(content, seed: 3) { planner = hinted ? new Stockpot.Solver.BoardPlanner(inBackground: false) : null };
+        host = new GameHost(content, seed: 3) { planner = planner ?? (hinted ? new Stockpot.Solver.BoardPlanner(inBackground: false) : null) };
         audio = new RecordingAudioBackend(host.runtime.clock);
         host.runtime.audio.backend = audio;
         scene = host.Load(host.RegisterLevel(content.LoadLevelFile(path)));

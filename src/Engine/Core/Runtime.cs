@@ -82,9 +82,9 @@ public sealed class Runtime
 
     internal void DestroyLater(GameObject go, float delay) => delayedDestroys.Add((go, clock.time + delay));
 
-    internal void OnSceneUnloaded()
+    internal void OnSceneUnloaded(Scene unloaded)
     {
-        delayedDestroys.RemoveAll(d => d.target.scene != persistentScene);
+        delayedDestroys.RemoveAll(d => d.target.scene == unloaded);
         tweens.RemoveDead();
         eventSystem.OnSceneUnloaded();
     }

@@ -21,6 +21,9 @@ public sealed class Scene
     public string name { get; }
     public Runtime runtime { get; }
     public bool isLive { get; private set; }
+
+    /// <summary>Waiting under an overlay: its colliders answer no query.</summary>
+    public bool isSuspended { get; internal set; }
     public IReadOnlyList<GameObject> Objects => objects;
     public IReadOnlyList<Component> Behaviours => behaviours;
 

@@ -41,7 +41,7 @@ public sealed class Physics2D
         var bestDistance = float.MaxValue;
         foreach (var c in colliders)
         {
-            if (!mask.Contains(c.gameObject.layer)) continue;
+            if (!mask.Contains(c.gameObject.layer) || c.gameObject.scene.isSuspended) continue;
             if (c.OverlapPoint(origin)) return new RaycastHit2D(c, 0);
             if (direction == Vector2.Zero) continue;
             if (SegmentEntry(c, origin, Vector2.Normalize(direction), distance) is { } d && d < bestDistance)

@@ -37,6 +37,17 @@ public sealed class LevelScriptableObject
 
     public string progressKey => SaveKeys.LevelProgress(world?.ToString() ?? "", levelName);
 
+    public string bestKey => SaveKeys.LevelBest(world?.ToString() ?? "", levelName);
+
+    /// <summary>The fewest pushes this level was won in, or null before its first win.</summary>
+    public int? best => prefs.HasKey(bestKey) ? prefs.GetInt(bestKey) : null;
+
+    /// <summary>Keeps a win's pushes when they beat the best so far.</summary>
+    public void RecordPushes(int pushes)
+    {
+        if (best is not { } kept || pushes < kept) prefs.SetInt(bestKey, pushes);
+    }
+
     public bool isUnlock => _isUnlock = ReturnBool(1);
     public bool isFinish => _isFinish = ReturnBool(2);
     public bool secondaryGoalIsFinish => _secondaryGoalIsFinish = ReturnBool(3);

@@ -13,8 +13,8 @@ public static class SaveKeys
     public const string LastWorldSelect = "LastWorldSelect";
     public const string LastLevelSelect = "LastLevelSelect";
 
-    /// <summary>The names of the four on/off settings; each is stored under <see cref="Option"/> of its name.</summary>
-    public const string CrossToggle = "Cross", LineToggle = "Line", ColorBlindToggle = "ColorBlind", ShowInputToggle = "ShowInput";
+    /// <summary>The names of the on/off settings; each is stored under <see cref="Option"/> of its name.</summary>
+    public const string CrossToggle = "Cross", LineToggle = "Line", ColorBlindToggle = "ColorBlind", ShowInputToggle = "ShowInput", TrapWarningToggle = "TrapWarning";
 
     /// <summary>The language list's own flag: it flips on every opening of the list and is never read.</summary>
     public const string LanguageListToggle = "LanguageList";
@@ -37,6 +37,9 @@ public static class SaveKeys
 
     /// <summary>A level's progress: "Level" + world asset name + "-" + level name.</summary>
     public static string LevelProgress(string worldName, string levelName) => "Level" + worldName + "-" + levelName;
+
+    /// <summary>The fewest pushes a level was won in: "Best" + world asset name + "-" + level name. Progress, so a delete save erases it.</summary>
+    public static string LevelBest(string worldName, string levelName) => "Best" + worldName + "-" + levelName;
 
     /// <summary>1 once a level of world n marked last has been won.</summary>
     public static string WorldComplete(int number) => "World" + number;

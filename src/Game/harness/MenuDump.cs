@@ -29,9 +29,10 @@ internal static class MenuDump
             foreach (var button in main.buttons) Button(w, button.name, true, false, false, button);
         if (select != null)
             foreach (var world in select.worlds) WriteWorld(w, world);
+        var records = scene?.FindComponent<MapRecords>();
         if (map != null)
             foreach (var level in map.levels.Concat(map.secretLevels))
-                Button(w, level.level.levelName, level.shownUnlocked, level.shownFinished, level.shownStarred, level.button);
+                Button(w, level.level.levelName, level.shownUnlocked, level.shownFinished, level.shownStarred, level.button, records, level);
         w.WriteEndArray();
         w.WriteStartObject("counters");
         if (select != null)
@@ -52,6 +53,7 @@ internal static class MenuDump
             var goalShown = map.secondaryGoalText is { gameObject.activeSelf: true };
             w.WriteBoolean("goalShown", goalShown);
             w.WriteBoolean("starMet", goalShown && map.levelStartImg?.sprite == map.starUnlockSprite);
+            w.WriteString("record", records?.recordText.text ?? "");
             w.WriteEndObject();
         }
         else w.WriteNull("levelWindow");
@@ -67,7 +69,8 @@ internal static class MenuDump
         Button(w, world.name, world.isUnlock, world.completeIcon.activeSelf, starred, world.button);
     }
 
-    private static void Button(Utf8JsonWriter w, string name, bool unlocked, bool finished, bool starred, Button button)
+    /// <summary>A button; a level's also with its best, its par and whether it shows the par mark.</summary>
+    private static void Button(Utf8JsonWriter w, string name, bool unlocked, bool finished, bool starred, Button button, MapRecords? records = null, Level? level = null)
     {
         w.WriteStartObject();
         w.WriteString("name", name);
@@ -75,6 +78,14 @@ internal static class MenuDump
         w.WriteBoolean("finished", finished);
         w.WriteBoolean("starred", starred);
         w.WriteBoolean("interactable", button.IsInteractable());
+        if (level != null)
+        {
+            if (level.level.best is { } best) w.WriteNumber("best", best);
+            else w.WriteNull("best");
+            if (records?.Par(level) is { } par) w.WriteNumber("par", par);
+            else w.WriteNull("par");
+            w.WriteBoolean("parMet", records?.levels.FirstOrDefault(l => l.button == level).mark.activeSelf ?? false);
+        }
         w.WriteEndObject();
     }
 }

@@ -36,6 +36,8 @@ public static class SceneDump
             WriteBoard(w, grid);
             WriteWindows(w, scene, grid?.recipeManager);
             WriteHint(w, scene?.FindComponent<PushHint>());
+            WriteRecords(w, grid?.recipeManager, scene?.FindComponent<PushHint>());
+            WriteSolution(w, scene?.FindComponent<SolutionReplay>());
             WriteOptions(w, scene?.FindComponent<OptionManager>());
             WriteBindings(w, scene?.FindComponent<PlayerInput>()?.actions);
             MenuDump.Write(w, host);
@@ -180,6 +182,36 @@ public static class SceneDump
         w.WriteEndObject();
     }
 
+    /// <summary>A level's records: its best (fewest pushes of a win, null before one), its par (null while unknown) and the hints used in this visit.</summary>
+    private static void WriteRecords(Utf8JsonWriter w, RecipeManager? manager, PushHint? hint)
+    {
+        Number(w, "best", manager?.level.best);
+        var report = manager?.winLooseScreen.report;
+        Number(w, "par", report?.definition is { } definition ? report.pars?.Par(definition) : null);
+        w.WriteNumber("hintsUsed", hint?.used ?? 0);
+    }
+
+    /// <summary>In a replay of the solution: the moves played of how many, and whether a key stopped it; else null.</summary>
+    private static void WriteSolution(Utf8JsonWriter w, SolutionReplay? replay)
+    {
+        if (replay is null)
+        {
+            w.WriteNull("solution");
+            return;
+        }
+        w.WriteStartObject("solution");
+        w.WriteNumber("played", replay.played);
+        w.WriteNumber("moves", replay.moveCount);
+        w.WriteBoolean("stopping", replay.isStopping);
+        w.WriteEndObject();
+    }
+
+    private static void Number(Utf8JsonWriter w, string name, int? value)
+    {
+        if (value is { } v) w.WriteNumber(name, v);
+        else w.WriteNull(name);
+    }
+
     private static void WriteOptions(Utf8JsonWriter w, OptionManager? options)
     {
         if (options is null)
@@ -194,6 +226,8 @@ public static class SceneDump
         w.WriteBoolean("lines", options.lineButton?.enable ?? false);
         w.WriteBoolean("colorBlind", options.colorBlindButton?.enable ?? false);
         w.WriteBoolean("hints", options.showInput?.enable ?? false);
+        w.WriteBoolean("trapWarning", options.trapWarningButton?.enable ?? false);
+        w.WriteBoolean("solutionOffered", options.solutionOffer?.available ?? false);
         w.WriteNumber("language", options.runtime.prefs.GetInt(SaveKeys.Language));
         w.WriteString("locale", options.runtime.localization.SelectedLocale.code);
         w.WriteStartObject("volumes");

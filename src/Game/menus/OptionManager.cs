@@ -52,7 +52,15 @@ public sealed class OptionManager : Component
     public List<GameObject> windows = new();
     public Dropdown languageDropDown = null!;
     public GameObject? cross;
-    public BoolButton? crossButton, lineButton, colorBlindButton, showInput;
+    public BoolButton? crossButton, lineButton, colorBlindButton, showInput, trapWarningButton;
+
+    /// <summary>The level's hint, which the trap warning switches; null outside a level or without a planner.</summary>
+    public PushHint? pushHint;
+
+    /// <summary>The level's "Show solution", when it has one; its button shows beside "Delete progress" while it is offered.</summary>
+    public SolutionOffer? solutionOffer;
+    public Button? showSolutionButton, deleteSaveButton;
+    public Rect deleteAloneRect, deleteBesideRect;
     public List<ShowInput?>? showInputs;
 
     private LastInput _lastInput = LastInput.Keyboard;
@@ -91,6 +99,7 @@ public sealed class OptionManager : Component
         EnableLine();
         EnableColorBlind();
         EnableShowInput();
+        EnableTrapWarning();
         SelectTab(0);
     }
 
@@ -172,6 +181,12 @@ public sealed class OptionManager : Component
     {
         if (showInput is null) return;
         foreach (var hint in Hints()) hint.EnableIcon(showInput.enable);
+    }
+
+    /// <summary>The warning checks each push only while it is on: off, no board is searched unless the hint key asks.</summary>
+    public void EnableTrapWarning()
+    {
+        if (pushHint != null && trapWarningButton != null) pushHint.warnOfTraps = trapWarningButton.enable;
     }
 
     // Language.
@@ -308,6 +323,7 @@ public sealed class OptionManager : Component
 
     public void Open()
     {
+        OfferSolution();
         isOpen = true;
         playSelectSound = false;
         PlayOpenMenu();
@@ -339,6 +355,25 @@ public sealed class OptionManager : Component
     }
 
 
+    /// <summary>Shows "Show solution" when the level offers it; the delete button moves aside for it.</summary>
+    private void OfferSolution()
+    {
+        if (showSolutionButton is null || deleteSaveButton is null) return;
+        var offered = solutionOffer?.available == true;
+        showSolutionButton.gameObject.SetActive(offered);
+        deleteSaveButton.GetComponent<RectTransform>()!.SetRect(offered ? deleteBesideRect : deleteAloneRect);
+        deleteSaveButton.navigation = deleteSaveButton.navigation with { selectOnRight = offered ? showSolutionButton : null };
+    }
+
+    /// <summary>The "Show solution" button: the options close and the level plays its solution over the board.</summary>
+    public void ShowSolution()
+    {
+        if (solutionOffer is null) return;
+        solutionOffer.Request();
+        PlayValidateSound();
+        Close();
+    }
+
     // Delete save: the confirmation shows and goes at once, without a fade.
 
     public void OpenSaveWindow()
@@ -354,12 +389,12 @@ public sealed class OptionManager : Component
         StartCoroutine(CloseSaveWindowCoroutine());
     }
 
-    /// <summary>Erases the progress and keeps the settings: language, three of the toggles (not the cross) and the volumes.</summary>
+    /// <summary>Erases the progress (and the best results with it) and keeps the settings: language, the toggles but the cross, and the volumes.</summary>
     public void DeleteSave()
     {
         var prefs = runtime.prefs;
         var language = prefs.GetInt(SaveKeys.Language);
-        var kept = new[] { lineButton, showInput, colorBlindButton }.Select(t => (toggle: t, on: t?.enable ?? false)).ToArray();
+        var kept = new[] { lineButton, showInput, colorBlindButton, trapWarningButton }.Select(t => (toggle: t, on: t?.enable ?? false)).ToArray();
         soundManager?.Save();
         prefs.DeleteAllExcept(SaveKeys.KeptByDeleteSave);
         prefs.SetInt(SaveKeys.FirstGame, 1);

@@ -3,14 +3,19 @@ using Stockpot.Engine;
 namespace Stockpot.Game;
 
 /// <summary>
-/// The words of the end screen, filled in when it opens: after a win the pushes used, the goal and
-/// whether its star was earned, and that the world is complete after its last level; after a loss which
+/// The words of the end screen, filled in when it opens: after a win the pushes used against the par and
+/// the best so far, the hints used, the goal and whether its star was earned (hints or not), and that the world is complete after its last level; after a loss which
 /// ingredient the pan's recipe refused. The texts follow a change of language while the screen shows.
 /// </summary>
 public sealed class EndScreenReport : Component
 {
     public RecipeManager recipeManager = null!;
-    public Text winText = null!, pushesText = null!, goalText = null!, loseText = null!;
+    public Text winText = null!, pushesText = null!, hintsText = null!, goalText = null!, loseText = null!;
+
+    /// <summary>Where the par comes from, and the hint whose uses are counted; both null in a game without a planner.</summary>
+    public ParBook? pars;
+    public LevelDefinition? definition;
+    public PushHint? hint;
     public Image refusedPicture = null!;
     /// <summary>The grey star shown when the level's goal was missed.</summary>
     public GameObject missedStar = null!;
@@ -49,11 +54,17 @@ public sealed class EndScreenReport : Component
 
         var goal = level.secondaryGoal;
         var star = Word(grid.goalFailed ? "end_star_missed" : "end_star_earned");
+        var limited = goal == LevelScriptableObject.SecondaryGoal.movementNumber;
         // "12 of 10 pushes" would read as a count within the limit.
-        var over = grid.numberHit > level.secondaryGoalValue;
-        pushesText.text = goal == LevelScriptableObject.SecondaryGoal.movementNumber
-            ? Word(over ? "end_goal_pushes_over" : "end_goal_pushes").Replace("{pushes}", pushes).Replace("{maximum}", level.secondaryGoalValue.ToString())
-            : Word("end_pushes").Replace("{pushes}", pushes);
+        var over = limited && grid.numberHit > level.secondaryGoalValue;
+        // The board may show the end before it rests and saves: this win counts towards the best at once.
+        var best = Math.Min(level.best ?? grid.numberHit, grid.numberHit);
+        var par = definition is null ? null : pars?.Par(definition);
+        var key = (limited ? over ? "end_goal_pushes_over" : "end_goal_pushes" : "end_pushes") + (par is null ? "" : "_par");
+        pushesText.text = Word(key).Replace("{pushes}", pushes).Replace("{maximum}", level.secondaryGoalValue.ToString())
+            .Replace("{par}", par.ToString()).Replace("{best}", best.ToString());
+        hintsText.gameObject.SetActive(hint != null);
+        hintsText.text = Word("end_hints").Replace("{hints}", (hint?.used ?? 0).ToString());
         goalText.gameObject.SetActive(goal != LevelScriptableObject.SecondaryGoal.None);
         goalText.text = goal switch
         {

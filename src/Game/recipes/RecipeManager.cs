@@ -36,6 +36,9 @@ public sealed class RecipeManager : Component
     /// <summary>The ingredient whose refusal lost the level, until undo reopens it; the end screen names it.</summary>
     public Ingredient? refusedIngredient;
     private bool _windowOpen;
+
+    /// <summary>A replay of the solution: it plays the level without saving anything and opens no tutorial.</summary>
+    public bool isReplay;
     public float openTweenDuration = 0.05f;
     private WindowOpening? tutorialOpening;
 
@@ -158,8 +161,9 @@ public sealed class RecipeManager : Component
     /// </summary>
     public void BoardAtRest()
     {
-        if (!win || loose) return;
+        if (!win || loose || isReplay) return;
         level.Finish();
+        level.RecordPushes(gridManager.numberHit);
         if (!gridManager.goalFailed) level.SucceedSecondaryGoal();
         if (level.isLastLevel && level.world != null) runtime.prefs.SetInt(SaveKeys.WorldComplete(level.world.number), 1);
         foreach (var next in level.nextLevel) next.Unlock();
@@ -235,7 +239,7 @@ public sealed class RecipeManager : Component
         if (!HasOwnTutorialContent(level))
             foreach (var page in level.tutorials) gameObject.scene.Instantiate(page, default, tutorialWindowParent);
         tutorialButton.SetActive(true);
-        if (level.isFinish)
+        if (level.isFinish || isReplay)
         {
             tutorialCanvasGroup.alpha = 0;
             return;

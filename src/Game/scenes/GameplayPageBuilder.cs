@@ -2,14 +2,17 @@ using Stockpot.Engine;
 
 namespace Stockpot.Game;
 
-/// <summary>The gameplay tab: the language list, the four on/off settings, and the delete-save button.</summary>
+/// <summary>
+/// The gameplay tab: the language list, the on/off settings, and the delete-save button, beside which a
+/// level offers "Show solution" when it may.
+/// </summary>
 internal static class GameplayPageBuilder
 {
-    private const float Width = 1120;
+    private const float Width = 1120, ButtonWidth = 520;
 
     /// <summary>Row height and the step from row to row: a thumb's height in the touch build.</summary>
     private static (float height, float step) Rows(OptionManager options) =>
-        options.optionData.isMobile ? (Ui.ThumbSize, Ui.ThumbSize + 5) : (80, 90);
+        options.optionData.isMobile ? (Ui.ThumbSize, Ui.ThumbSize + 5) : (72, 80);
 
     public static Transform Build(Scene scene, Transform page, OptionManager options)
     {
@@ -23,14 +26,28 @@ internal static class GameplayPageBuilder
         // A touch build shows no key hints, so it keeps the setting (a delete save carries it over) but not its row.
         options.showInput = AddToggle(scene, page, options, 4, "option_hints", SaveKeys.ShowInputToggle, true, options.EnableShowInput);
         options.showInput.gameObject.SetActive(!touch);
-        var rows = touch ? 4 : 5;
+        // Nor has it the hint key, so no trap to warn of.
+        options.trapWarningButton = AddToggle(scene, page, options, 5, "option_trap_warning", SaveKeys.TrapWarningToggle, false, options.EnableTrapWarning);
+        options.trapWarningButton.gameObject.SetActive(!touch);
+        var rows = touch ? 4 : 6;
 
-        var erase = Ui.Button(scene, "DeleteSave", page, new Rect(Width / 2 - 260, rows * rowStep + 10, 520, rowHeight), "option_delete_save", 36, options);
+        var buttonsTop = rows * rowStep + 8;
+        options.deleteAloneRect = new Rect((Width - ButtonWidth) / 2, buttonsTop, ButtonWidth, rowHeight);
+        options.deleteBesideRect = new Rect(Width / 2 - 20 - ButtonWidth, buttonsTop, ButtonWidth, rowHeight);
+        var erase = Ui.Button(scene, "DeleteSave", page, options.deleteAloneRect, "option_delete_save", 36, options);
         erase.GetComponent<Image>()!.color = new Color(1f, 0.78f, 0.72f);
         Grows(erase.gameObject, erase.button!);
         erase.button!.onClick += options.OpenSaveWindow;
-        Chain([options.languageDropDown, .. new[] { options.crossButton, options.lineButton, options.colorBlindButton, options.showInput }
+        var solution = Ui.Button(scene, "ShowSolution", page, new Rect(Width / 2 + 20, buttonsTop, ButtonWidth, rowHeight), "option_show_solution", 36, options);
+        Grows(solution.gameObject, solution.button!);
+        solution.button!.onClick += options.ShowSolution;
+        solution.gameObject.SetActive(false);
+        options.showSolutionButton = solution.button;
+        options.deleteSaveButton = erase.button;
+        Chain([options.languageDropDown, .. new[] { options.crossButton, options.lineButton, options.colorBlindButton, options.showInput, options.trapWarningButton }
             .Take(rows - 1).Select(t => t.GetComponent<Button>()!), erase.button]);
+        // Left and right go between the delete button and "Show solution" while it shows.
+        solution.button.navigation = new Navigation(NavigationMode.Explicit) { selectOnLeft = erase.button, selectOnUp = erase.button.navigation.selectOnUp };
         options.defaultSelectGameplay = options.languageDropDown.gameObject;
         return page;
     }

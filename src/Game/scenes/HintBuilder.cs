@@ -22,6 +22,7 @@ internal static class HintBuilder
         hint.notice = AddNotice(scene, go, options);
         var input = scene.FindComponent<PlayerInput>()!;
         input.Bind("Hint", hint.HintAction);
+        options.pushHint = hint;
         return hint;
     }
 

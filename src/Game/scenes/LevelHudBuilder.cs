@@ -159,9 +159,11 @@ internal static class LevelHudBuilder
 
         screen.winScreen = EndPanel(scene, root.transform, "WinScreen", "win_title", "chef_front_idle0", options);
         var win = screen.winScreen.transform;
-        report.winText = Ui.Label(scene, "Text", win, new Rect(40, 320, 720, 56), "", 38, ink);
-        report.pushesText = Ui.Label(scene, "Pushes", win, new Rect(40, 386, 720, 48), "", 34, ink);
-        report.goalText = Ui.Label(scene, "Goal", win, new Rect(40, 438, 720, 84), "", 32, ink);
+        report.winText = Ui.Label(scene, "Text", win, new Rect(40, 310, 720, 54), "", 38, ink);
+        report.pushesText = Ui.Label(scene, "Pushes", win, new Rect(40, 368, 720, 44), "", 34, ink);
+        report.hintsText = Ui.Label(scene, "HintsUsed", win, new Rect(40, 414, 720, 38), "", 30, Ui.faintInk);
+        report.hintsText.gameObject.SetActive(false);
+        report.goalText = Ui.Label(scene, "Goal", win, new Rect(40, 456, 720, 84), "", 32, ink);
 
         screen.looseScreen = EndPanel(scene, root.transform, "LooseScreen", "lose_title", "chef_front_sad", options);
         var lose = screen.looseScreen.transform;

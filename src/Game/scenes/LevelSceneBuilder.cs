@@ -24,9 +24,14 @@ public static class LevelSceneBuilder
         _ => ("Stove", "counter_stove"),
     };
 
-    /// <summary>With a <paramref name="planner"/>, the level has a hint key.</summary>
-    public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content, IPushPlanner? planner = null)
+    /// <summary>
+    /// With a <paramref name="planner"/>, the level has a hint key, and its par from <paramref name="pars"/>
+    /// (asked for now, so that it is known by the win). With a <paramref name="solution"/> the scene is a replay
+    /// that plays it from the start and saves nothing.
+    /// </summary>
+    public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content, IPushPlanner? planner = null, ParBook? pars = null, PushPlan? solution = null)
     {
+        pars?.Plan(definition);
         var options = SceneFlowBuilder.AddOptionManager(scene, content.optionData, isMenu: false);
         var physics = scene.runtime.physics;
         var layers = new Layers(physics);
@@ -77,16 +82,44 @@ public static class LevelSceneBuilder
         AddUndoCue(scene, grid);
         var hinted = HintBuilder.Offered(scene, planner);
         LevelHudBuilder.Build(scene, grid, recipeManager, definition, options, hinted);
-        if (hinted) HintBuilder.Build(scene, grid, definition, planner!, options);
+        var hint = hinted ? HintBuilder.Build(scene, grid, definition, planner!, options) : null;
+        var report = recipeManager.winLooseScreen.report!;
+        (report.pars, report.definition, report.hint) = (pars, definition, hint);
         AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
         options.gridManager = grid;
-        AddAmbience(scene);
         var player = grid._player!;
         player.optionManager = options;
         player.validateCancelManager = recipeManager.validateCancelManager;
         player.sceneLoading = recipeManager.sceneLoading;
         TouchControlsBuilder.Build(scene, player, options, recipeManager);
+        if (solution != null)
+        {
+            AddReplay(scene, grid, recipeManager, solution);
+            return;
+        }
+        // The level under a replay keeps its own ambience going.
+        AddAmbience(scene);
+        if (pars != null)
+        {
+            var offer = scene.CreateObject("SolutionOffer").AddComponent<SolutionOffer>();
+            (offer.grid, offer.pars, offer.definition, offer.content, offer.options, offer.hint) = (grid, pars, definition, content, options, hint);
+            options.solutionOffer = offer;
+        }
+    }
+
+    // The chef walks by himself and no key reaches him: any key stops the replay instead.
+    private static void AddReplay(Scene scene, GridManager grid, RecipeManager manager, PushPlan solution)
+    {
+        manager.isReplay = true;
+        scene.FindComponent<PlayerInput>()!.enabled = false;
+        var replay = scene.CreateObject("SolutionReplay").AddComponent<SolutionReplay>();
+        replay.grid = grid;
+        replay.solution = solution;
+        var canvas = scene.FindComponent<Canvas>()!.transform;
+        var banner = Ui.Node(scene, "SolutionBanner", canvas, new Rect(40, 112, 1340, 80));
+        Ui.Image(scene, "Background", banner.transform, new Rect(0, 0, 1340, 80), "ui_panel", Ui.paper);
+        Ui.Localized(scene, "Text", banner.transform, new Rect(30, 0, 1280, 80), "solution_playing", 36, Ui.ink);
     }
 
     private static RecipeManager AddRecipeManager(Scene scene, GridManager grid, LevelDefinition definition, ContentCatalog content)

@@ -13,7 +13,8 @@ internal static class LevelWindowBuilder
     private static readonly Rect panelRect = new(360, 190, 1200, 700);
     private static readonly Color starColor = new(0.78f, 0.5f, 0.05f), noStarColor = Ui.faintInk;
 
-    public static void Build(Scene scene, WorldManager manager, OptionManager options, ValidateCancelManager router)
+    /// <summary>Builds the window; returns the line under the picture that names the level's par and best.</summary>
+    public static Text Build(Scene scene, WorldManager manager, OptionManager options, ValidateCancelManager router)
     {
         var canvas = scene.CreateObject("LevelWindowCanvas");
         canvas.AddComponent<Canvas>().sortingOrder = 5;
@@ -26,6 +27,7 @@ internal static class LevelWindowBuilder
 
         manager.levelImg = Ui.Image(scene, "Picture", panel, new Rect(60, 140, PictureSize.X, PictureSize.Y), "card", new Color(0.36f, 0.27f, 0.22f));
         manager.pin = Ui.Image(scene, "Pin", panel, new Rect(60 + PictureSize.X - 90, 110, 120, 120), "icon_success", Color.white).gameObject;
+        var record = Ui.Label(scene, "Record", panel, new Rect(60, 580, PictureSize.X, 60), "", 36, Ui.ink);
 
         const float column = 680, columnWidth = 460;
         manager.secondaryGoalText = Ui.Localized(scene, "GoalHeading", panel, new Rect(column, 160, columnWidth, 60), "star_goal", 44, starColor);
@@ -56,6 +58,7 @@ internal static class LevelWindowBuilder
         manager.canvasGroup = Ui.Group(root, 0);
         manager.levelWindow = root;
         root.SetActive(false);
+        return record;
     }
 
     private static Text Goal(Scene scene, Transform panel, float x, float width, string key)

@@ -20,7 +20,8 @@ public static class WorldMapSceneBuilder
         new(0.42f, 0.62f, 0.3f), new(0.93f, 0.82f, 0.6f), new(0.45f, 0.58f, 0.42f), new(0.72f, 0.52f, 0.4f),
     ];
 
-    public static void Build(Scene scene, int worldNumber, ContentCatalog content)
+    /// <summary>With <paramref name="pars"/>, the level window and the buttons show the levels' pars.</summary>
+    public static void Build(Scene scene, int worldNumber, ContentCatalog content, ParBook? pars = null)
     {
         var (options, input, canvas) = MenuSceneBuilder.Begin(scene, content.optionData, backdrops[worldNumber - 1]);
         MenuSceneBuilder.TiledBackground(scene, canvas, $"map_tile_{worldNumber}", 0, 0);
@@ -60,7 +61,11 @@ public static class WorldMapSceneBuilder
         manager.validateCancelManager = flow.router;
         foreach (var button in mainButtons.Concat(secretButtons)) button.worldManager = manager;
         if (worldNumber >= 2) AddCounters(scene, canvas, manager);
-        LevelWindowBuilder.Build(scene, manager, options, flow.router);
+        var recordText = LevelWindowBuilder.Build(scene, manager, options, flow.router);
+        var records = scene.CreateObject("MapRecords").AddComponent<MapRecords>();
+        (records.manager, records.pars, records.recordText) = (manager, pars, recordText);
+        foreach (var button in mainButtons.Concat(secretButtons))
+            records.levels.Add((button, content.levels.FirstOrDefault(d => d.level == button.level), button.img.transform.Find("ParMark")!.gameObject));
 
         var back = MenuSceneBuilder.IconButton(scene, "Back", canvas, new Rect(60, 870, 300, 110), "icon_back", "back", options);
         back.button!.onClick += () => flow.goBack.OpenChoiceWindow(flow.router.openWindow is null);
@@ -124,6 +129,9 @@ public static class WorldMapSceneBuilder
         var name = Ui.Label(scene, "Name", img.transform, new Rect(0, 8, ButtonSize, ButtonSize - 30), "", 42, Ui.ink);
         var star = Ui.Image(scene, "Star", img.transform, new Rect(ButtonSize - 62, -22, 84, 84), "star", Color.white).gameObject;
         star.SetActive(false);
+        // Won in the par number of pushes: a gold medal with the push on it, at the foot of the button.
+        var parMark = Ui.Image(scene, "ParMark", img.transform, new Rect(-18, ButtonSize - 50, 68, 68), "ui_button", new Color(1f, 0.8f, 0.3f));
+        Ui.Image(scene, "Push", parMark.transform, new Rect(10, 10, 48, 48), "icon_push", Color.white);
 
         var lockImg = Ui.Node(scene, "Lock", img.transform, new Rect(0, 0, ButtonSize, ButtonSize));
         Ui.Image(scene, "Padlock", lockImg.transform, new Rect(ButtonSize - 66, ButtonSize - 78, 84, 84), "lock", Color.white);

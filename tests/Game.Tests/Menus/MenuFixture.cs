@@ -26,6 +26,14 @@ internal sealed class MenuFixture : IDisposable
         return this;
     }
 
+    /// <summary>A world whose levels are written out whole: (name, the level file's text).</summary>
+    public MenuFixture WorldOfFiles(int number, params (string name, string text)[] levels)
+    {
+        folder.World(number, "World" + number, levels.Select(l => l.name).ToArray());
+        foreach (var (name, text) in levels) folder.Write($"levels/world{number}/{name}.level", text);
+        return this;
+    }
+
     public ContentCatalog content => catalog ??= ContentCatalog.Load(folder.dir, prefs);
 
     public GameHost host
