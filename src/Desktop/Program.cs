@@ -12,6 +12,11 @@ public static class Program
         try
         {
             var options = CommandLine.Parse(args, Environment.GetEnvironmentVariable);
+            if (options.help)
+            {
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            }
             if (options.icon is { } icon)
             {
                 GameIcon.Write(icon);

@@ -42,6 +42,18 @@ public class CommandLineTests
         Assert.StartsWith("stockpot: ", r.stderr);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--headless --help")]
+    public void Help_prints_the_usage_and_exits_0_without_starting_the_game(string args)
+    {
+        var r = StockpotProcess.Run(args.Split(' '), "");
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Equal("", r.stderr);
+        Assert.StartsWith("usage: stockpot [--headless]", r.stdout);
+    }
+
     [Fact]
     public void A_frame_count_beyond_a_day_at_the_frame_time_given_exits_2_rather_than_running_for_days()
     {

@@ -14,6 +14,9 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
     /// <summary>The size the window opens at, in pixels; null for the usual size.</summary>
     public (int width, int height)? window { get; init; }
 
+    /// <summary>Print the usage and stop: asked for with --help or -h.</summary>
+    public bool help { get; init; }
+
     /// <summary>Where to write the game's icon as a PNG, instead of playing; null to play.</summary>
     public string? icon { get; init; }
 
@@ -32,6 +35,7 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
             string Value() => i + 1 < args.Count ? args[++i] : throw new ScriptException($"{args[i]} needs a value\n{Usage}");
             switch (args[i])
             {
+                case "--help" or "-h": return new CommandLine(false, null, null, null, null, false) { help = true };
                 case "--headless": headless = true; break;
                 case "--frame-stats": frameStats = true; break;
                 case "--touch": touch = true; break;
