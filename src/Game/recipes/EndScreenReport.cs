@@ -56,7 +56,7 @@ public sealed class EndScreenReport : Component
         var star = Word(grid.goalFailed ? "end_star_missed" : "end_star_earned");
         var limited = goal == LevelScriptableObject.SecondaryGoal.movementNumber;
         // "12 of 10 pushes" would read as a count within the limit.
-        var over = limited && grid.numberHit > level.secondaryGoalValue;
+        var over = limited && RecipeRules.BreaksPushLimit(grid.numberHit, level.secondaryGoalValue);
         // The board may show the end before it rests and saves: this win counts towards the best at once.
         var best = Math.Min(level.best ?? grid.numberHit, grid.numberHit);
         var par = definition is null ? null : pars?.Par(definition);

@@ -18,9 +18,7 @@ internal sealed record SearchResult(SearchStatus status, IReadOnlyList<Push> lin
 /// </summary>
 internal static class PushSearch
 {
-    // Boards expanded side by side between two rounds of adding what they found to the table.
-    private const int Round = 8192;
-    private const int Chunk = 64;
+    private const int Round = Rounds.Size;
 
     /// <summary>
     /// Searches from <paramref name="from"/> (the level's start when null). Gives up when the table holds
@@ -31,8 +29,7 @@ internal static class PushSearch
         var codec = new StateCodec(layout);
         var table = new StateTable(codec.words);
         var deadEnds = new DeadEnds(layout);
-        var threads = Math.Clamp(Environment.ProcessorCount, 1, 16);
-        var expansions = Enumerable.Range(0, threads).Select(t => new BoardExpansion(layout, codec, t == 0 ? deadEnds : deadEnds.Copy(), keepGoal)).ToArray();
+        var expansions = Enumerable.Range(0, Rounds.threads).Select(t => new BoardExpansion(layout, codec, t == 0 ? deadEnds : deadEnds.Copy(), keepGoal)).ToArray();
         var most = expansions[0].maxSuccessors;
         var words = codec.words;
         var keys = new ulong[Round * most * words];
@@ -41,29 +38,22 @@ internal static class PushSearch
 
         var start = from ?? Board.Start(layout);
         Span<ulong> startKey = stackalloc ulong[words];
-        codec.Encode(start, ChefReach.Fill(layout, ChefReach.Free(layout, start), start.chef).Lowest(layout.words), startKey);
+        Rounds.EncodeStart(layout, codec, start, startKey);
         table.Add(startKey, -1, 0);
         long expanded = 0, moved = 0;
         for (var first = 0; first < table.count;)
         {
             // The clock is read once a round: cheap, and still well within a second.
             if (pastDeadline()) return new(SearchStatus.GaveUp, [], table.count, expanded, moved, table.bytesPerBoard);
-            // Expanding only reads the table, so the boards of a round are tried in parallel, and each
-            // drops the successors the table holds already, most of them; what is left is added in board
-            // order, so the search is the same as one board after the other. Boards are handed out in small
-            // chunks, so a thread the machine holds back does not hold up the round.
+            // Each board of the round drops the successors the table holds already, most of them; what is
+            // left is added in board order, so the search is the same as one board after the other.
             var count = Math.Min(Round, table.count - first);
-            var handedOut = 0;
-            Parallel.For(0, threads, t =>
+            Rounds.Expand(count, (t, b) =>
             {
-                for (int c; (c = Interlocked.Add(ref handedOut, Chunk) - Chunk) < count;)
-                    for (var b = c; b < Math.Min(count, c + Chunk); b++)
-                    {
-                        var boardKeys = keys.AsSpan(b * most * words, most * words);
-                        var boardPushes = pushes.AsSpan(b * most, most);
-                        var outcome = expansions[t].Expand(table.Key(first + b), boardKeys, boardPushes);
-                        outcomes[b] = outcome with { found = table.KeepUnseen(boardKeys[..(outcome.found * words)], boardPushes[..outcome.found]) };
-                    }
+                var boardKeys = keys.AsSpan(b * most * words, most * words);
+                var boardPushes = pushes.AsSpan(b * most, most);
+                var outcome = expansions[t].Expand(table.Key(first + b), boardKeys, boardPushes);
+                outcomes[b] = outcome with { found = table.KeepUnseen(boardKeys[..(outcome.found * words)], boardPushes[..outcome.found]) };
             });
             for (var b = 0; b < count; b++)
             {

@@ -14,8 +14,7 @@ public sealed record PuzzleFigures(int reachable, double traps, int choices);
 /// </summary>
 internal static class SearchGraph
 {
-    private const int Round = 8192;
-    private const int Chunk = 64;
+    private const int Round = Rounds.Size;
 
     /// <summary>The figures, or null when the graph outgrew <paramref name="maxStates"/> or the time ran out.</summary>
     public static PuzzleFigures? Measure(Layout layout, int maxStates, Func<bool> pastDeadline)
@@ -23,8 +22,7 @@ internal static class SearchGraph
         var codec = new StateCodec(layout);
         var table = new StateTable(codec.words);
         var deadEnds = new DeadEnds(layout);
-        var threads = Math.Clamp(Environment.ProcessorCount, 1, 16);
-        var expansions = Enumerable.Range(0, threads)
+        var expansions = Enumerable.Range(0, Rounds.threads)
             .Select(t => new BoardExpansion(layout, codec, t == 0 ? deadEnds : deadEnds.Copy(), keepGoal: false, wholeGraph: true)).ToArray();
         var most = expansions[0].maxSuccessors;
         var words = codec.words;
@@ -36,7 +34,7 @@ internal static class SearchGraph
 
         var start = Board.Start(layout);
         Span<ulong> startKey = stackalloc ulong[words];
-        codec.Encode(start, ChefReach.Fill(layout, ChefReach.Free(layout, start), start.chef).Lowest(layout.words), startKey);
+        Rounds.EncodeStart(layout, codec, start, startKey);
         table.Add(startKey, -1, 0);
         var dead = new List<bool> { deadEnds.IsDead(start) };
         var wins = new List<int>();
@@ -46,22 +44,17 @@ internal static class SearchGraph
         for (var first = 0; first < table.count;)
         {
             if (pastDeadline()) return null;
-            // As in the search: threads expand and look up the boards the table holds already, in small
-            // chunks; what is new is numbered one board after the other.
+            // As in the search, the threads also look up the boards the table holds already; what is new
+            // is numbered one board after the other.
             var count = Math.Min(Round, table.count - first);
-            var handedOut = 0;
-            Parallel.For(0, threads, t =>
+            Rounds.Expand(count, (t, b) =>
             {
-                for (int c; (c = Interlocked.Add(ref handedOut, Chunk) - Chunk) < count;)
-                    for (var b = c; b < Math.Min(count, c + Chunk); b++)
-                    {
-                        var outcome = dead[first + b] ? default
-                            : expansions[t].Expand(table.Key(first + b), keys.AsSpan(b * most * words, most * words),
-                                pushes.AsSpan(b * most, most), deadOut.AsSpan(b * most, most));
-                        for (var s = 0; s < outcome.found; s++)
-                            known[b * most + s] = table.Find(keys.AsSpan((b * most + s) * words, words));
-                        outcomes[b] = outcome;
-                    }
+                var outcome = dead[first + b] ? default
+                    : expansions[t].Expand(table.Key(first + b), keys.AsSpan(b * most * words, most * words),
+                        pushes.AsSpan(b * most, most), deadOut.AsSpan(b * most, most));
+                for (var s = 0; s < outcome.found; s++)
+                    known[b * most + s] = table.Find(keys.AsSpan((b * most + s) * words, words));
+                outcomes[b] = outcome;
             });
             for (var b = 0; b < count; b++)
             {
