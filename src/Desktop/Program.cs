@@ -52,6 +52,7 @@ public static class Program
     {
         var content = LoadContent(prefs);
         content.optionData.isMobile = options.touch;
+        content.optionData.developerKeys = options.developerKeys;
         // Under a simulated clock a hint is searched inside its frame; beside a window, on a worker thread.
         var host = new GameHost(content) { frameSeconds = frameSeconds, planner = new Stockpot.Solver.BoardPlanner(inBackground: !options.headless) };
         return (host, ResolveScene(host, options.scene));

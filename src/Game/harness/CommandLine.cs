@@ -22,6 +22,11 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
 
     public const string TouchVariable = "STOCKPOT_TOUCH";
 
+    /// <summary>STOCKPOT_DEV=1 turns on the maps' F11 / F12 (reset, finish every level).</summary>
+    public const string DeveloperVariable = "STOCKPOT_DEV";
+
+    public bool developerKeys { get; init; }
+
     /// <param name="environment">Reads an environment variable; null reads none.</param>
     public static CommandLine Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
@@ -74,6 +79,9 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
             throw new ScriptException("--headless needs --script or --frames: nothing would happen without a window");
         if (headless && frameStats) throw new ScriptException("--frame-stats measures the window; it cannot run with --headless");
         if (headless && window != null) throw new ScriptException("--window sizes the window; it cannot run with --headless");
-        return new CommandLine(headless, scene, script, frameMs, frames, frameStats, touch) { window = window, icon = icon };
+        return new CommandLine(headless, scene, script, frameMs, frames, frameStats, touch)
+        {
+            window = window, icon = icon, developerKeys = environment?.Invoke(DeveloperVariable) == "1",
+        };
     }
 }

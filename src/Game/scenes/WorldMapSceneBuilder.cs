@@ -6,8 +6,8 @@ namespace Stockpot.Game;
 /// <summary>
 /// The map of world n ("World" + n), built from the world's levels in map order: a themed ground with
 /// its props, the level buttons along a dotted path (secret levels on branches), the world's title, the
-/// star and secret-level counters (from world 2 on), the level window, a back button and F11 / F12 for
-/// the developer's reset and unlock.
+/// star and secret-level counters (from world 2 on), the level window, a back button and, with the
+/// developer keys on, F11 / F12 for the reset and unlock.
 /// </summary>
 public static class WorldMapSceneBuilder
 {
@@ -72,6 +72,7 @@ public static class WorldMapSceneBuilder
         LinkAlongPath(mainButtons, mainPlaces, secretButtons, secretPlaces, anchors, back.button);
         MenuSceneBuilder.Hint(scene, canvas, "map_hint", options);
 
+        if (!content.optionData.developerKeys) return;
         input.Bind("DebugReset", c => { if (c.started) manager.Reset(); });
         input.Bind("DebutUnlock", c => { if (c.started) manager.Unlock(); });
     }

@@ -212,6 +212,16 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData(null, false)]
+    public void The_maps_developer_keys_are_on_only_with_STOCKPOT_DEV_1(string? variable, bool on)
+    {
+        var o = CommandLine.Parse(["--headless", "--frames", "1"], name => name == CommandLine.DeveloperVariable ? variable : null);
+        Assert.Equal(on, o.developerKeys);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--scene")]
     [InlineData("--frame-ms", "0")]

@@ -171,7 +171,8 @@ public sealed class WorldMapTests : IDisposable
     [Fact]
     public void F12_finishes_every_level_with_its_star_and_F11_puts_the_map_back_to_a_first_run()
     {
-        WorldTwo().Open("World2");
+        WorldTwo().content.optionData.developerKeys = true;
+        f.Open("World2");
         f.Tap("f12", 3);
         Assert.Equal(1, f.prefs.GetInt(SaveKeys.WorldComplete(2)));
         Assert.All(f.content.worlds[1].levels, l => Assert.Equal(3, f.prefs.GetInt(l.progressKey)));
@@ -185,6 +186,20 @@ public sealed class WorldMapTests : IDisposable
         f.Tap("f11", 3);
         Assert.Equal(new[] { 1, 1, 0, 0, 0, 0 }, f.content.worlds[1].levels.Select(l => f.prefs.GetInt(l.progressKey)));
         Assert.Equal(new[] { true, true, false, false }, f.map.levels.Select(l => l.shownUnlocked));
+    }
+
+    [Fact]
+    public void Without_the_developer_keys_F11_and_F12_leave_a_players_progress_alone()
+    {
+        WorldTwo();
+        f.Level("2-A").SucceedSecondaryGoal();
+        f.Level("2-B").Finish();
+        f.Open("World2");
+        f.Tap("f11", 3);
+        Assert.Equal(new[] { 3, 2, 0, 0, 0, 0 }, f.content.worlds[1].levels.Select(l => f.prefs.GetInt(l.progressKey)));
+        f.Tap("f12", 3);
+        Assert.Equal(new[] { 3, 2, 0, 0, 0, 0 }, f.content.worlds[1].levels.Select(l => f.prefs.GetInt(l.progressKey)));
+        Assert.False(f.prefs.HasKey(SaveKeys.WorldComplete(2)));
     }
 
     [Fact]
