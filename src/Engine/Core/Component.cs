@@ -15,6 +15,7 @@ public abstract class Component
     // live (an earlier set-up activates its object); it must hear OnEnable once, or it subscribes twice.
     private bool enableSent;
 
+    // Set by AddComponent right after construction, before any code of the component but its constructor runs.
     public GameObject gameObject { get; private set; } = null!;
     public Transform transform => gameObject.transform;
     public Runtime runtime => gameObject.scene.runtime;

@@ -69,6 +69,23 @@ public class RecipeRulesTests
     [InlineData(P, false)] // a covered pumpkin fills a tomato slot without breaking it
     public void Only_a_tomato_breaks_the_no_tomato_goal(int kind, bool breaks) => Assert.Equal(breaks, RecipeRules.BreaksNoTomato(kind, T));
 
+    // The level's goal picks the judge: a tomato into slot 1 with slot 0 free and the earlier cards done.
+    [Theory]
+    [InlineData(LevelScriptableObject.SecondaryGoal.None, T, false)]
+    [InlineData(LevelScriptableObject.SecondaryGoal.movementNumber, T, false)] // judged on the count, not at the push
+    [InlineData(LevelScriptableObject.SecondaryGoal.noTomato, T, true)]
+    [InlineData(LevelScriptableObject.SecondaryGoal.noTomato, P, false)]
+    [InlineData(LevelScriptableObject.SecondaryGoal.correctOrder, P, true)]
+    public void The_levels_goal_decides_which_push_breaks_it(LevelScriptableObject.SecondaryGoal goal, int kind, bool breaks) =>
+        Assert.Equal(breaks, RecipeRules.BreaksGoal(goal, kind, T, filled: 0b00, new CardFill(1, -1), earlierCardsFinished: true));
+
+    [Theory]
+    [InlineData(9, 10, false)]
+    [InlineData(10, 10, false)] // as many pushes as allowed still keeps it
+    [InlineData(11, 10, true)]
+    public void A_push_limit_breaks_past_the_limit(int pushes, int limit, bool breaks) =>
+        Assert.Equal(breaks, RecipeRules.BreaksPushLimit(pushes, limit));
+
     [Fact]
     public void Slots_keep_their_kinds_in_order_and_their_full_mask()
     {
