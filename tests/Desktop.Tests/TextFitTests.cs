@@ -99,7 +99,9 @@ public sealed class TextFitTests
             localization.SelectedLocale = locale;
             foreach (var page in content.Value.tutorialPages.Values)
             {
-                var lines = localization.GetLocalizedString("UI", page.textKey).Split('\n');
+                var text = localization.GetLocalizedString("UI", page.textKey);
+                Assert.True(text != page.textKey, $"{locale.code}: the tutorial page '{page.id}' has no text");
+                var lines = text.Split('\n');
                 var needs = (w: lines.Max(l => font.Width(l, size)), h: size * (LineAdvance * (lines.Length - 1) + 1));
                 if (needs.w > width + Slack || needs.h > height + Slack)
                     overflows.Add($"{locale.code} {page.id}: needs {needs.w:F0}x{needs.h:F0}, has {width:F0}x{height:F0}");
@@ -188,6 +190,72 @@ public sealed class TextFitTests
         }
         Assert.Equal(60, measured);
         Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
+    }
+
+    /// <summary>
+    /// The words the end screen and the hint's notice are filled with only when they show, at their longest
+    /// (the longest ingredient name, two-digit counts, the longest key name a rebinding may give undo), fit their labels.
+    /// </summary>
+    [Fact]
+    public void The_texts_filled_in_when_a_level_ends_or_a_hint_finds_no_way_fit_their_labels_in_every_language()
+    {
+        using var font = MeasuringFont.Load();
+        var host = new GameHost(content.Value, seed: 1) { planner = new Stockpot.Solver.BoardPlanner(inBackground: false) };
+        var scene = host.Load("Level1-1-A");
+        var report = scene.FindComponent<EndScreenReport>()!;
+        var notice = scene.FindComponent<TrapNotice>()!;
+        var localization = host.runtime.localization;
+        var keys = Keyboard.keyNames.Select(k => "<Keyboard>/" + k).Concat(Gamepad.buttonNames.Select(b => "<Gamepad>/" + b)).ToList();
+        var overflows = new List<string>();
+        var measured = 0;
+        foreach (var locale in localization.AvailableLocales)
+        {
+            localization.SelectedLocale = locale;
+            string Word(string key)
+            {
+                var word = localization.GetLocalizedString("UI", key);
+                Assert.True(word != key, $"{locale.code}: the key '{key}' has no text");
+                return word;
+            }
+            string Longest(IEnumerable<string> texts, float size) => texts.MaxBy(t => t.Split('\n').Max(l => font.Width(l, size)))!;
+            var ingredient = Longest(new[] { "pumpkin", "coco", "tofu", "tomato", "bread" }.Select(n => Word("ingredient_" + n)), report.loseText.fontSize);
+            var key = Longest(keys.Select(k => ControlNames.Of(k, localization)), notice.detail.fontSize);
+            var stars = new[] { Word("end_star_earned"), Word("end_star_missed") };
+            var texts = new (Text label, string[] texts)[]
+            {
+                (report.winText, [Word("win_text"), Word("end_world_complete").Replace("{world}", "4")]),
+                (report.pushesText, [.. new[] { "end_pushes", "end_goal_pushes", "end_goal_pushes_over" }.SelectMany(k => new[] { k, k + "_par" })
+                    .Select(k => Word(k).Replace("{pushes}", "99").Replace("{maximum}", "99").Replace("{par}", "99").Replace("{best}", "99"))]),
+                (report.goalText, [.. stars, .. stars.Select(s => Word("goal_no_tomato") + "\n" + s), .. stars.Select(s => Word("goal_correct_order") + "\n" + s)]),
+                (report.loseText, [Word("lose_text"), .. new[] { "lose_refused", "lose_refused_stained" }.Select(k => Word(k).Replace("{ingredient}", ingredient))]),
+                (notice.title, [Word("hint_trapped"), Word("hint_unknown")]),
+                (notice.detail, [Word("hint_trapped_undo_one").Replace("{key}", key),
+                    Word("hint_trapped_undo_many").Replace("{undos}", "99").Replace("{key}", key)]),
+            };
+            foreach (var (label, candidates) in texts)
+                foreach (var text in candidates)
+                {
+                    Assert.DoesNotContain('{', text);
+                    measured++;
+                    if (Overflow(font, label, text) is { } overflow) overflows.Add($"{locale.code} {PathOf(label)}: {overflow}");
+                }
+        }
+        Assert.True(measured >= 6 * 20, $"only {measured} texts measured");
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
+    /// <summary>What the text needs beyond the label's box, or null when it fits.</summary>
+    private static string? Overflow(MeasuringFont font, Text label, string text)
+    {
+        var rect = label.GetComponent<RectTransform>()!;
+        var box = rect.canvasRect;
+        var scale = box.width / Math.Max(1, rect.sizeDelta.X);
+        var lines = text.Split('\n');
+        var width = lines.Max(l => font.Width(l, label.fontSize));
+        var height = label.fontSize * (LineAdvance * (lines.Length - 1) + 1);
+        return width > box.width / scale + Slack || height > box.height / scale + Slack
+            ? $"\"{text.ReplaceLineEndings(" | ")}\" needs {width:F0}x{height:F0}, has {box.width / scale:F0}x{box.height / scale:F0}"
+            : null;
     }
 
     /// <summary>A localised label shows its entry in the chosen language even while hidden; the others show what they hold.</summary>

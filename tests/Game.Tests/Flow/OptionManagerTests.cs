@@ -138,6 +138,12 @@ public class OptionManagerTests
         f.Tap("gamepad/leftShoulder");
         Assert.Equal(OptionManager.LastInput.Controller, f.Options().lastInput);
         Assert.Equal(0, prefs.GetInt("LastInputIsKeyboard"));
+        // Only a change of kind is stored: more presses on the pad write nothing.
+        prefs.DeleteKey("LastInputIsKeyboard");
+        f.Tap("gamepad/buttonSouth");
+        f.Tap("gamepad/dpad/up");
+        Assert.Equal(OptionManager.LastInput.Controller, f.Options().lastInput);
+        Assert.False(prefs.HasKey("LastInputIsKeyboard"));
 
         prefs.SetInt("LastInputIsKeyboard", 1);
         f.host.Load(f.scene.name);

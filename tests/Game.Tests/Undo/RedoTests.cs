@@ -62,6 +62,8 @@ public class RedoTests
         f.Settle();
         Assert.Equal(seen[2], BoardSnapshot.Of(f));
         Assert.Equal(2, f.grid.redo!.available);
+        using (var dump = System.Text.Json.JsonDocument.Parse(SceneDump.ToJson(f.host)))
+            Assert.Equal(2, dump.RootElement.GetProperty("redoAvailable").GetInt32());
 
         f.Tap("leftArrow");
         f.Settle();
@@ -98,10 +100,15 @@ public class RedoTests
         f.Tap("z");
         f.Settle();
         Assert.False(f.recipes.win);
+        // Gone from the store, so that only the redone win can write it again.
+        var prefs = f.host.runtime.prefs;
+        prefs.DeleteKey(f.recipes.level.progressKey);
         f.Tap("y");
         f.Settle();
         Assert.True(f.recipes.win);
         Assert.True(f.recipes.winLooseScreen.IsOpen());
+        Assert.True(f.recipes.level.isFinish);
+        Assert.True(prefs.GetInt(f.recipes.level.progressKey) >= 2);
 
         f.Tap("z");
         f.Settle();
