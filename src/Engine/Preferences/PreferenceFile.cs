@@ -20,14 +20,20 @@ internal static class PreferenceFile
     /// <summary>
     /// Fills the values from the file. A damaged file is moved aside and the store starts empty.
     /// False when the file could be neither read nor moved: it must then not be written over.
+    /// <paramref name="damaged"/> tells whether the file was there but could not be read.
     /// </summary>
-    public static bool TryLoad(string path, Dictionary<string, object> into)
+    public static bool TryLoad(string path, Dictionary<string, object> into, out bool damaged)
     {
+        damaged = false;
         if (!File.Exists(path)) return true;
         byte[] bytes;
         try
         {
-            if (new FileInfo(path).Length > MaxBytes) return MoveAside(path, $"it is larger than {MaxBytes / (1024 * 1024)} MB");
+            if (new FileInfo(path).Length > MaxBytes)
+            {
+                damaged = true;
+                return MoveAside(path, $"it is larger than {MaxBytes / (1024 * 1024)} MB");
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (UnauthorizedAccessException)
@@ -38,6 +44,7 @@ internal static class PreferenceFile
         }
         catch (IOException e)
         {
+            damaged = true;
             return MoveAside(path, OneLine(e.Message));
         }
         try
@@ -48,6 +55,7 @@ internal static class PreferenceFile
         catch (Exception e) when (e is JsonException or FormatException)
         {
             into.Clear();
+            damaged = true;
             return MoveAside(path, OneLine(e.Message));
         }
     }

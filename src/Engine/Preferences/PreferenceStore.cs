@@ -19,8 +19,12 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceStore(string path)
     {
         filePath = path;
-        if (!PreferenceFile.TryLoad(path, values)) filePath = null;
+        if (!PreferenceFile.TryLoad(path, values, out var damaged)) filePath = null;
+        startedOverDamagedFile = damaged;
     }
+
+    /// <summary>The file was there at opening but could not be read, so the store started empty.</summary>
+    public bool startedOverDamagedFile { get; }
 
     /// <summary>Opens the store kept in "prefs.json" in the folder, starting empty when there is none yet.</summary>
     public static PreferenceStore Open(string folder) => new(Path.Combine(folder, FileName));

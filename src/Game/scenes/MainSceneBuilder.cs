@@ -37,7 +37,22 @@ public static class MainSceneBuilder
         menu.buttons = new() { play.button, settings.button, quit.button };
 
         MenuSceneBuilder.Hint(scene, canvas, "main_hint", options);
+        AddNotice(scene, canvas, content);
         MenuSceneBuilder.BindAnyInput(input, menu.OnAnyInput);
+    }
+
+    // Told in the window too: a player started from the desktop menu never sees the terminal.
+    private static void AddNotice(Scene scene, Transform canvas, ContentCatalog content)
+    {
+        var keys = new List<string>();
+        if (content.prefs.startedOverDamagedFile) keys.Add("notice_save_damaged");
+        if (content.errors.Count > 0) keys.Add("notice_content_errors");
+        if (keys.Count == 0) return;
+        // Between the chef and the pot, below Quit.
+        var height = 16 + 40 * keys.Count;
+        var notice = Ui.Image(scene, "Notice", canvas, new Rect(560, 992 - height, 800, height), "card", new Color(0.3f, 0.2f, 0.16f, 0.92f)).transform;
+        for (var i = 0; i < keys.Count; i++)
+            Ui.Localized(scene, keys[i], notice, new Rect(16, 8 + 40 * i, 768, 40), keys[i], 25, Ui.paper);
     }
 
     // The chef on the left, a pot full of ingredients on the right.
