@@ -49,6 +49,7 @@ public static class WorldMapSceneBuilder
         var flow = SceneFlowBuilder.Build(scene, options, input, level: null, isMainScene: false);
         var source = scene.CreateObject("SelectSound").AddComponent<AudioSource>();
         source.clip = new AudioClip("ui_select");
+        source.outputAudioMixerGroup = Mixers.Menu(scene);
 
         // Made after its buttons, so that it sets up after them.
         var manager = scene.CreateObject("WorldManager").AddComponent<WorldManager>();

@@ -20,6 +20,7 @@ public static class WorldSelectSceneBuilder
         var flow = SceneFlowBuilder.Build(scene, options, input, level: null, isMainScene: false);
         var selectSource = scene.CreateObject("SelectSound").AddComponent<AudioSource>();
         selectSource.clip = new AudioClip("ui_select");
+        selectSource.outputAudioMixerGroup = Mixers.Menu(scene);
 
         var worlds = new World[SceneNames.WorldCount];
         var left = (Camera.CanvasWidth - SceneNames.WorldCount * CardWidth - (SceneNames.WorldCount - 1) * CardGap) / 2;

@@ -176,6 +176,27 @@ public class OptionsWindowTests
         Assert.Contains(f.audio.log, e => e.action == "play" && e.clip == "ambience_kitchen");
     }
 
+    /// <summary>Every scene of the game, menus and levels, with the music and the interface source it keeps alive.</summary>
+    [Fact]
+    public void Every_source_of_every_scene_plays_through_one_of_the_four_volume_groups()
+    {
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        string[] groups = [SaveKeys.MusicVolume, SaveKeys.MenuVolume, SaveKeys.SoundVolume, SaveKeys.AmbientVolume];
+        var names = new GameHost(content).runtime.scenes.SceneNames.ToList();
+        var unrouted = new List<string>();
+        foreach (var name in names)
+        {
+            var host = new GameHost(content, seed: 1);
+            var scene = host.Load(name);
+            host.Frames(2);
+            var mixers = groups.Select(host.runtime.audio.Mixer).ToList();
+            foreach (var source in scene.Objects.Concat(host.runtime.persistentScene.Objects).SelectMany(o => o.Components).OfType<AudioSource>())
+                if (!mixers.Contains(source.outputAudioMixerGroup?.mixer!)) unrouted.Add($"{name}/{source.gameObject.name}");
+        }
+        Assert.Contains("World1", names);
+        Assert.True(unrouted.Count == 0, string.Join("\n", unrouted.Distinct()));
+    }
+
     [Fact]
     public void The_dump_tells_the_options()
     {
