@@ -12,6 +12,18 @@ internal static class FlowParts
     public static PlayerInput Input(this LevelFixture f) => f.host.scene!.FindComponent<PlayerInput>()!;
     public static EventSystem Events(this LevelFixture f) => f.host.runtime.eventSystem;
 
+    /// <summary>A click of the mouse's left button on the middle of a UI object, a frame each for moving, pressing and releasing.</summary>
+    public static void Click(this LevelFixture f, GameObject target)
+    {
+        var mouse = f.host.runtime.input.mouse;
+        mouse.SetPosition(target.GetComponent<RectTransform>()!.canvasRect.center);
+        f.Frames(1);
+        mouse.SetButton("leftButton", true);
+        f.Frames(1);
+        mouse.SetButton("leftButton", false);
+        f.Frames(1);
+    }
+
     /// <summary>What the shared interface source played, in order.</summary>
     public static string[] InterfaceSounds(this LevelFixture f) =>
         f.audio.log.Where(e => e.source == OptionManager.SharedSourceName && e.action == "oneshot").Select(e => e.clip).ToArray();

@@ -163,14 +163,5 @@ public class ModalWindowTests
         Assert.True(f.recipes.windowOpen);
     }
 
-    private static void Click(LevelFixture f, string button)
-    {
-        var at = f.host.scene!.Find(button)!.GetComponent<RectTransform>()!.canvasRect.center;
-        f.host.runtime.input.mouse.SetPosition(at);
-        f.Frames(1);
-        f.host.runtime.input.mouse.SetButton("leftButton", true);
-        f.Frames(1);
-        f.host.runtime.input.mouse.SetButton("leftButton", false);
-        f.Frames(1);
-    }
+    private static void Click(LevelFixture f, string button) => f.Click(f.host.scene!.Find(button)!);
 }

@@ -21,17 +21,6 @@ internal static class OptionsParts
 
     public const string PanRecipe = "name: T-1\nrecipe: yellow pumpkin pumpkin\n";
 
-    public static void Click(this LevelFixture f, GameObject target)
-    {
-        var mouse = f.host.runtime.input.mouse;
-        mouse.SetPosition(target.GetComponent<RectTransform>()!.canvasRect.center);
-        f.Frames(1);
-        mouse.SetButton("leftButton", true);
-        f.Frames(1);
-        mouse.SetButton("leftButton", false);
-        f.Frames(1);
-    }
-
     public static GameObject? Selected(this LevelFixture f) => f.Events().currentSelectedGameObject;
 
     public static VolumeOption Group(this LevelFixture f, string name) =>
