@@ -1,3 +1,6 @@
+using Raylib_cs;
+using System.Text;
+
 namespace Stockpot.Desktop.Tests;
 
 public class FontLoaderTests
@@ -45,5 +48,34 @@ public class FontLoaderTests
         Assert.NotNull(file);
         Assert.EndsWith(".ttf", file, StringComparison.OrdinalIgnoreCase);
         Assert.True(File.Exists(file));
+    }
+
+    /// <summary>
+    /// Every character of the six string tables and of the texts drawn outside them has a glyph in the font.
+    /// raylib gives a character the font lacks no picture and no advance, as it does the Thai letter here.
+    /// </summary>
+    [Fact]
+    public unsafe void The_font_draws_every_character_of_every_language()
+    {
+        const int thaiKoKai = 0x0E01;
+        var texts = Directory.EnumerateFiles(Stockpot.Engine.LocalizationSettings.DefaultFolder(), "*.json").Select(File.ReadAllText)
+            .Concat(Stockpot.Game.ShownTexts.Fixed).Append(char.ConvertFromUtf32(thaiKoKai)).ToList();
+        using var glyphs = FontLoader.Rasterize(texts);
+        Assert.NotNull(glyphs);
+        var font = glyphs.ToFont(default, 0);
+        try
+        {
+            var all = Enumerable.Range(0, font.GlyphCount).Select(i => font.Glyphs[i]).ToList();
+            var lacking = all.Where(g => !Rune.IsWhiteSpace(new Rune(g.Value)) && (g.Image.Width == 0 || g.AdvanceX == 0)).Select(g => g.Value).ToList();
+            Assert.True(all.Count > 400, $"only {all.Count} characters");
+            Assert.Contains(all, g => g.Value == 'か' && g.Image.Width > 0);
+            Assert.True(lacking.SequenceEqual([thaiKoKai]),
+                "the font has no glyph for " + string.Join(", ", lacking.Where(c => c != thaiKoKai).Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'")));
+        }
+        finally
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
     }
 }
