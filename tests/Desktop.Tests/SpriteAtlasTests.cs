@@ -98,6 +98,19 @@ public class SpriteAtlasTests
     public void The_right_profile_is_the_left_one_mirrored(string pose) =>
         Assert.True(PaintedAtlas.Difference($"chef_left_{pose}", $"chef_right_{pose}", mirrorB: true) < 0.5);
 
+    public static TheoryData<string> ChefPictures =>
+        new(from facing in ChefPose.Facings from pose in ChefPose.All select $"chef_{facing}_{pose.Name}");
+
+    [Theory]
+    [MemberData(nameof(ChefPictures))]
+    public void No_pose_of_the_chef_is_cut_off_at_the_sides_of_its_picture(string name)
+    {
+        var r = Atlas.Find(name);
+        foreach (var x in new[] { 0, r.Width - 1 })
+            for (var y = 0; y < r.Height; y++)
+                Assert.True(PaintedAtlas.Alpha(r, x, y) <= 8, $"{name}: ink at column {x}, row {y}");
+    }
+
     [Fact]
     public void The_chef_stands_at_the_bottom_of_its_picture()
     {

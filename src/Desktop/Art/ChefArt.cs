@@ -106,13 +106,14 @@ public static class ChefArt
         var b = pose.Bob;
         var stride = pose.Step * 0.09f;
         Leg(p, -stride, 0.82f);
-        if (pose.Push) Arm(p, lean + 0.02f, b + 0.06f, lean - 0.34f - pose.Reach, b + 0.1f, 0.82f);
+        // The hands reach for the next cell but stay inside the picture, which would cut them off.
+        if (pose.Push) Arm(p, lean + 0.02f, b + 0.06f, lean - 0.27f - pose.Reach, b + 0.1f, 0.82f);
         else Arm(p, 0.03f, b + 0.07f, 0.03f - stride, b + 0.26f, 0.82f);
         Leg(p, stride, 1);
         Torso(p, lean, b, 0.165f, buttons: false);
         foreach (var y in new[] { 0.12f, 0.21f }) p.Fill(Shapes.Circle(lean - 0.1f, b + y, 0.014f), Ink.Hex(0xb9b3a8));
         p.Inked(Shapes.Box(lean - 0.02f, b + 0.005f, 0.1f, 0.03f, 0.02f), scarf, 0.016f);
-        if (pose.Push) Arm(p, lean + 0.02f, b + 0.08f, lean - 0.36f - pose.Reach, b + 0.13f, 1);
+        if (pose.Push) Arm(p, lean + 0.02f, b + 0.08f, lean - 0.28f - pose.Reach, b + 0.13f, 1);
         else Arm(p, 0, b + 0.07f, stride, b + 0.27f, 1);
 
         var head = new Vector2(lean - 0.015f, b - 0.08f);
