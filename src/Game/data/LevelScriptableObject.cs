@@ -52,6 +52,14 @@ public sealed class LevelScriptableObject
     public bool isFinish => _isFinish = ReturnBool(2);
     public bool secondaryGoalIsFinish => _secondaryGoalIsFinish = ReturnBool(3);
 
+    /// <summary>A level with a secondary goal has a star to win: the goal met at a win.</summary>
+    public bool hasStar => secondaryGoal != SecondaryGoal.None;
+
+    public bool starWon => hasStar && secondaryGoalIsFinish;
+
+    /// <summary>Nothing is left to win in the level: it is finished, with its star where it has one.</summary>
+    public bool complete => isFinish && (!hasStar || secondaryGoalIsFinish);
+
     public bool ReturnBool(int i)
     {
         var key = progressKey;

@@ -65,7 +65,7 @@ internal static class MenuDump
     private static void WriteWorld(Utf8JsonWriter w, World world)
     {
         var levels = world.world?.levels ?? new List<LevelScriptableObject>();
-        var starred = world.isUnlock && levels.All(l => l.secondaryGoal == LevelScriptableObject.SecondaryGoal.None || l.secondaryGoalIsFinish);
+        var starred = world.isUnlock && levels.All(l => !l.hasStar || l.starWon);
         Button(w, world.name, world.isUnlock, world.completeIcon.activeSelf, starred, world.button);
     }
 

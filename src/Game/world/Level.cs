@@ -51,7 +51,7 @@ public sealed class Level : Component, ISelectHandler
     {
         img.sprite = finishedSprite;
         sparklesFX.SetActive(true);
-        if (level.secondaryGoalIsFinish && level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None && starFX != null)
+        if (level.starWon && starFX != null)
         {
             img.sprite = bonusObtainedSprite;
             starFX.SetActive(true);

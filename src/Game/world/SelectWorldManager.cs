@@ -48,7 +48,7 @@ public sealed class SelectWorldManager : Component
         foreach (var world in worldsWithStar)
             foreach (var level in world.levels)
             {
-                if (level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None)
+                if (level.hasStar)
                 {
                     starTotal++;
                     if (level.secondaryGoalIsFinish) stars++;

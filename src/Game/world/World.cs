@@ -38,7 +38,7 @@ public sealed class World : Component, ISelectHandler
         lockImg?.SetActive(false);
         foreach (var level in world!.levels)
         {
-            if (!level.isFinish || level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None && !level.secondaryGoalIsFinish)
+            if (!level.complete)
             {
                 allFinish = false;
                 break;

@@ -66,9 +66,9 @@ public sealed class WorldManager : Component
             {
                 button.SetUnlock();
                 if (level.isFinish) button.SetFinish();
-                if (level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None && level.secondaryGoalIsFinish) starUnlockNumber++;
+                if (level.starWon) starUnlockNumber++;
             }
-            if (level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None) starNumber++;
+            if (level.hasStar) starNumber++;
         }
         if (worldNumber >= 2) CountStarsAndSecrets();
         if (isMobile) return;
@@ -136,7 +136,7 @@ public sealed class WorldManager : Component
         ShowPicture(levelToOpen);
         runtime.eventSystem.sendNavigationEvents = false;
         pin?.SetActive(level.isFinish);
-        if (level.secondaryGoal != LevelScriptableObject.SecondaryGoal.None) ShowGoal(level);
+        if (level.hasStar) ShowGoal(level);
         levelWindow.SetActive(true);
         canvasGroup.alpha = 0;
     }
