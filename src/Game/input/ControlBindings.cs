@@ -25,6 +25,7 @@ public static class ControlBindings
         new("control_undo", ("CancelAction", null)),
         new("control_redo", ("Redo", null)),
         new("control_restart", ("Reload", null)),
+        new("control_hint", ("Hint", null)),
         new("control_tutorial", ("OpenTutorial", null)),
         new("control_options", ("OpenOption", null)),
         new("control_validate", ("ValidateAction", null)),

@@ -5,7 +5,7 @@ namespace Stockpot.Game;
 /// <summary>The controls tab: a row per control with its keyboard and pad cells, a line for notices and the reset button.</summary>
 internal static class ControlsPageBuilder
 {
-    private const float RowStep = 40, RowHeight = 38, FirstRow = 40, Width = 1120;
+    private const float RowStep = 38, RowHeight = 36, FirstRow = 40, Width = 1120;
     private static readonly Rect keyColumn = new(520, 0, 280, RowHeight), padColumn = new(820, 0, 260, RowHeight);
 
     public static Transform Build(Scene scene, Transform page, OptionManager options)

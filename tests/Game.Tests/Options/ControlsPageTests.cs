@@ -165,6 +165,37 @@ public class ControlsPageTests
         Assert.Equal("<Keyboard>/backspace", Undo(Launch("Level1-1-H")));
     }
 
+    /// <summary>Every action of the player map a key or a pad button drives, save those of the windows, the menus' navigation and the developer's keys.</summary>
+    [Fact]
+    public void Every_player_action_with_a_key_or_a_pad_button_has_a_row()
+    {
+        string[] notPlayed = ["TabLeft", "TabRight", "Navigate", "Submit", "Cancel", "AnyKeyboardAction", "AnyControllerAction", "DebugReset", "DebutUnlock"];
+        var f = new LevelFixture(OptionsParts.Room);
+        var keyed = f.host.scene!.FindComponent<PlayerInput>()!.actions!.actionMaps[0].actions
+            .Where(a => a.bindings.Any(b => b.path is { } p && (p.StartsWith("<Keyboard>/") || p.StartsWith("<Gamepad>/"))))
+            .Select(a => a.name).Except(notPlayed).Order();
+        Assert.Equal(keyed, ControlBindings.All.SelectMany(c => c.targets.Select(t => t.action)).Distinct().Order());
+    }
+
+    [Fact]
+    public void The_hint_moved_to_g_answers_g_and_not_f1_and_its_key_hint_says_so()
+    {
+        var f = new LevelFixture(OptionsParts.PanRoom, hinted: true);
+        f.Tap("p", 20);
+        f.Tap("tab", 5);
+        f.Tap("tab", 5);
+        Rebind(f, "control_hint", "g");
+        Assert.Equal("G", Shown(f, "control_hint"));
+        CloseOptions(f);
+        var hint = f.scene.FindComponent<PushHint>()!;
+        f.Tap("f1", 5);
+        Assert.Equal(0, hint.used);
+        f.Tap("g", 5);
+        Assert.Equal(1, hint.used);
+        Assert.NotNull(hint.shownPush);
+        Assert.Contains("G hint", f.host.scene!.Find("ControlsHint")!.GetComponent<Text>()!.text);
+    }
+
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 2)]
