@@ -98,12 +98,14 @@ public class SpriteAtlasTests
     public void The_right_profile_is_the_left_one_mirrored(string pose) =>
         Assert.True(PaintedAtlas.Difference($"chef_left_{pose}", $"chef_right_{pose}", mirrorB: true) < 0.5);
 
-    public static TheoryData<string> ChefPictures =>
-        new(from facing in ChefPose.Facings from pose in ChefPose.All select $"chef_{facing}_{pose.Name}");
+    // Pieces that stand free on the board: what reaches the edge of the picture is cut off there.
+    public static TheoryData<string> FreePictures =>
+        new([.. from facing in ChefPose.Facings from pose in ChefPose.All select $"chef_{facing}_{pose.Name}",
+             "pan_yellow", "pan_red", "pan_white", "pan_none", "sparkle", "sparkle_b"]);
 
     [Theory]
-    [MemberData(nameof(ChefPictures))]
-    public void No_pose_of_the_chef_is_cut_off_at_the_sides_of_its_picture(string name)
+    [MemberData(nameof(FreePictures))]
+    public void No_free_standing_piece_is_cut_off_at_the_sides_of_its_picture(string name)
     {
         var r = Atlas.Find(name);
         foreach (var x in new[] { 0, r.Width - 1 })

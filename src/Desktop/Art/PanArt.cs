@@ -74,10 +74,11 @@ public static class PanArt
     private static void Handle(Painter p, float side)
     {
         const float y = RimY + 0.075f;
-        var grip = Shapes.Capsule(side * 0.33f, y, side * 0.445f, y, 0.045f);
-        var hole = Shapes.Capsule(side * 0.4f, y, side * 0.425f, y, 0.014f);
+        // The grip's outlined end stays inside the picture, which would cut it flat.
+        var grip = Shapes.Capsule(side * 0.33f, y, side * 0.42f, y, 0.045f);
+        var hole = Shapes.Capsule(side * 0.375f, y, side * 0.4f, y, 0.014f);
         p.Inked(grip - hole, Paints.Vertical(Ink.Shade(iron, 1.35f), iron, y - 0.045f, y + 0.045f));
-        p.Fill(Shapes.Capsule(side * 0.37f, y - 0.024f, side * 0.43f, y - 0.024f, 0.008f), Ink.WithAlpha(ArtStyle.White, 0.35f));
+        p.Fill(Shapes.Capsule(side * 0.35f, y - 0.024f, side * 0.405f, y - 0.024f, 0.008f), Ink.WithAlpha(ArtStyle.White, 0.35f));
     }
 
     private static void Water(Painter p)
