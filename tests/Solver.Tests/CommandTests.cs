@@ -26,7 +26,7 @@ public class CommandTests
         var lines = output.TrimEnd().Split('\n');
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("T-1: solved in 2 pushes; goal movementNumber 3: met (2 pushes); ", lines[0]);
-        Assert.Matches(@"\d+ states, branching \d+\.\d; \d+ reachable, traps \d+%, choices \d+, \d+ ms$", lines[0]);
+        Assert.Matches(@"\d+ states in \d+ ms, branching \d+\.\d; \d+ reachable, traps \d+%, choices \d+, \d+ ms$", lines[0]);
     }
 
     [Theory]
@@ -61,6 +61,8 @@ public class CommandTests
         Assert.Equal(0, won.GetProperty("traps").GetDouble());
         Assert.Equal(0, won.GetProperty("choices").GetInt32());
         Assert.True(won.GetProperty("ok").GetBoolean());
+        var searched = won.GetProperty("searchMilliseconds").GetDouble();
+        Assert.InRange(searched, 0, won.GetProperty("milliseconds").GetDouble());
 
         var lost = levels[1];
         Assert.Equal("unsolvable", lost.GetProperty("status").GetString());

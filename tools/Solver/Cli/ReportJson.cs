@@ -49,6 +49,8 @@ public static class ReportJson
             w.WriteNumber("choices", f.choices);
         }
         w.WriteNumber("milliseconds", Math.Round(r.time.TotalMilliseconds, 1));
+        // The searches alone: on a big room the whole graph's figures take most of the time.
+        w.WriteNumber("searchMilliseconds", Math.Round(r.searchTime.TotalMilliseconds, 1));
         w.WriteBoolean("ok", r.ok);
     }
 

@@ -3,7 +3,7 @@ using Stockpot.Game;
 
 namespace Stockpot.Solver.Cli;
 
-/// <summary>The one line a level gets, e.g. "1-A: solved in 4 pushes; goal movementNumber 6: met (4 pushes); 321 states, branching 2.4; 420 reachable, traps 12%, choices 2, 3 ms".</summary>
+/// <summary>The one line a level gets, e.g. "1-A: solved in 4 pushes; goal movementNumber 6: met (4 pushes); 321 states in 2 ms, branching 2.4; 420 reachable, traps 12%, choices 2, 3 ms".</summary>
 public static class ReportLine
 {
     public static string Of(SolveReport r)
@@ -15,7 +15,7 @@ public static class ReportLine
             _ => "GAVE UP",
         };
         return string.Create(CultureInfo.InvariantCulture,
-            $"{r.level}: {verdict}; {Goal(r.goal)}; {r.states} states, branching {r.branching:0.0}{Figures(r.figures)}, {r.time.TotalMilliseconds:0} ms");
+            $"{r.level}: {verdict}; {Goal(r.goal)}; {r.states} states in {r.searchTime.TotalMilliseconds:0} ms, branching {r.branching:0.0}{Figures(r.figures)}, {r.time.TotalMilliseconds:0} ms");
     }
 
     private static string Figures(PuzzleFigures? f) =>

@@ -49,6 +49,7 @@ public static class LevelSolver
                 : new GoalReport(level.secondaryGoal, 0, Unreached(kept.status), null, []);
         }
 
+        var searchTime = clock.Elapsed;
         var figures = !measure || search.status == SearchStatus.GaveUp ? null : SearchGraph.Measure(layout, maxStates, PastDeadline);
 
         return new SolveReport(
@@ -67,7 +68,8 @@ public static class LevelSolver
             expanded == 0 ? 0 : (double)pushes / expanded,
             figures,
             search.bytesPerBoard,
-            clock.Elapsed);
+            clock.Elapsed,
+            searchTime);
     }
 
     private static GoalStatus Unreached(SearchStatus status) => status == SearchStatus.GaveUp ? GoalStatus.Unknown : GoalStatus.Unmet;

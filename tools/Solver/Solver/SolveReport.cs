@@ -36,7 +36,8 @@ public sealed record GoalReport(
 /// searches when the goal needed its own); <see cref="branching"/> is the mean number of pushes that
 /// move something without losing, per board whose pushes were tried; <see cref="figures"/> measure the
 /// whole graph of boards, null when it was too big to measure. <see cref="bytesPerBoard"/> is the memory
-/// the first search's table of boards held, per board met.
+/// the first search's table of boards held, per board met. <see cref="searchTime"/> is the searches' share of
+/// <see cref="time"/>, before the whole graph is measured.
 /// </summary>
 public sealed record SolveReport(
     string level,
@@ -49,7 +50,8 @@ public sealed record SolveReport(
     double branching,
     PuzzleFigures? figures,
     double bytesPerBoard,
-    TimeSpan time)
+    TimeSpan time,
+    TimeSpan searchTime)
 {
     /// <summary>Winnable, with its secondary goal (if any) within reach.</summary>
     public bool ok => status == SolveStatus.Solved && goal.status is GoalStatus.NoGoal or GoalStatus.Met;
