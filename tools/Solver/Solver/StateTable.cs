@@ -47,23 +47,11 @@ internal sealed class StateTable(int words)
     }
 
     /// <summary>Adds the boards of <paramref name="batch"/> (each <c>words</c> long) that are new, in order, all reached from <paramref name="parent"/>.</summary>
-    public unsafe void AddAll(ReadOnlySpan<ulong> batch, ReadOnlySpan<int> batchPushes, int parent)
+    public void AddAll(ReadOnlySpan<ulong> batch, ReadOnlySpan<int> batchPushes, int parent)
     {
         var n = batchPushes.Length;
         if (hashes.Length < n) hashes = new int[n];
-        var mask = slots.Length - 1;
-        fixed (int* s = slots)
-            for (var b = 0; b < n; b++)
-            {
-                hashes[b] = (int)Hash(batch.Slice(b * words, words));
-                if (Sse.IsSupported) Sse.Prefetch0(s + (hashes[b] & mask));
-            }
-        fixed (ulong* k = keys)
-            for (var b = 0; b < n; b++)
-            {
-                var state = slots[hashes[b] & mask] - 1;
-                if (state >= 0 && Sse.IsSupported) Sse.Prefetch0(k + (long)state * words);
-            }
+        AskAhead(batch, hashes.AsSpan(0, n));
         for (var b = 0; b < n; b++) Add(batch.Slice(b * words, words), hashes[b], parent, batchPushes[b]);
     }
 
@@ -73,11 +61,15 @@ internal sealed class StateTable(int words)
     /// </summary>
     public int KeepUnseen(Span<ulong> batch, Span<int> batchPushes)
     {
+        // Most successors were seen before, and each look-up waits for memory twice (its slot, then its
+        // key): asking for all of a batch's first, then all of their keys, waits about once a batch.
+        Span<int> batchHashes = stackalloc int[batchPushes.Length];
+        AskAhead(batch, batchHashes);
         var kept = 0;
         for (var b = 0; b < batchPushes.Length; b++)
         {
             var key = batch.Slice(b * words, words);
-            if (Find(key) >= 0) continue;
+            if (Find(key, batchHashes[b]) >= 0) continue;
             if (kept != b)
             {
                 key.CopyTo(batch.Slice(kept * words, words));
@@ -88,11 +80,31 @@ internal sealed class StateTable(int words)
         return kept;
     }
 
-    /// <summary>The number of the board, or -1 when the table does not hold it. Only reads the table.</summary>
-    public int Find(ReadOnlySpan<ulong> key)
+    // Hashes the batch into batchHashes and asks for the slots, then the keys, they will look at first.
+    private unsafe void AskAhead(ReadOnlySpan<ulong> batch, Span<int> batchHashes)
     {
         var mask = slots.Length - 1;
-        for (var slot = (int)Hash(key) & mask; ; slot = (slot + 1) & mask)
+        fixed (int* s = slots)
+            for (var b = 0; b < batchHashes.Length; b++)
+            {
+                batchHashes[b] = (int)Hash(batch.Slice(b * words, words));
+                if (Sse.IsSupported) Sse.Prefetch0(s + (batchHashes[b] & mask));
+            }
+        fixed (ulong* k = keys)
+            for (var b = 0; b < batchHashes.Length; b++)
+            {
+                var state = slots[batchHashes[b] & mask] - 1;
+                if (state >= 0 && Sse.IsSupported) Sse.Prefetch0(k + (long)state * words);
+            }
+    }
+
+    /// <summary>The number of the board, or -1 when the table does not hold it. Only reads the table.</summary>
+    public int Find(ReadOnlySpan<ulong> key) => Find(key, (int)Hash(key));
+
+    private int Find(ReadOnlySpan<ulong> key, int hash)
+    {
+        var mask = slots.Length - 1;
+        for (var slot = hash & mask; ; slot = (slot + 1) & mask)
         {
             var s = slots[slot];
             if (s == 0) return -1;
