@@ -32,7 +32,7 @@ public sealed class FrameStats
     }
 
     private static string Line(string name, List<double> values) =>
-        string.Create(CultureInfo.InvariantCulture, $"{name}: median {Percentile(values, 0.5):0.000} ms, p95 {Percentile(values, 0.95):0.000} ms");
+        string.Create(CultureInfo.InvariantCulture, $"{name}: median {Percentile(values, 0.5):0.000} ms, p95 {Percentile(values, 0.95):0.000} ms, max {(values.Count == 0 ? 0 : values.Max()):0.000} ms");
 
     private static string Count(string name, List<double> values) =>
         string.Create(CultureInfo.InvariantCulture, $"{name} per frame: median {Percentile(values, 0.5):0}, max {(values.Count == 0 ? 0 : values.Max()):0}");

@@ -2,10 +2,11 @@ using Stockpot.Engine;
 
 namespace Stockpot.Game;
 
-/// <summary>The hint of a level: its marks on the board, the trap message under the goal chips, and the key that asks.</summary>
+/// <summary>The hint of a level: its marks on the board, the trap message along the bottom, and the key that asks.</summary>
 internal static class HintBuilder
 {
-    private static readonly Rect noticeRect = new(40, 112, 1340, 124);
+    // Along the bottom, over the key hints and clear of the board, whose top row it would hide.
+    private static readonly Rect noticeRect = new(16, 960, 1888, 116);
 
     /// <summary>Levels whose input map has the "Hint" action get one, when the host gives a planner.</summary>
     public static bool Offered(Scene scene, IPushPlanner? planner) =>
@@ -42,9 +43,9 @@ internal static class HintBuilder
         var notice = owner.AddComponent<TrapNotice>();
         notice.panel = Ui.Node(scene, "TrapNotice", canvas, noticeRect);
         Ui.Image(scene, "Background", notice.panel.transform, new Rect(0, 0, noticeRect.width, noticeRect.height), "ui_panel", Ui.paper);
-        Ui.Image(scene, "Icon", notice.panel.transform, new Rect(20, 26, 72, 72), "icon_fail", Color.white);
-        notice.title = Ui.Label(scene, "Title", notice.panel.transform, new Rect(110, 14, noticeRect.width - 140, 50), "", 40, Ui.ink, TextAlign.Left);
-        notice.detail = Ui.Label(scene, "Detail", notice.panel.transform, new Rect(110, 66, noticeRect.width - 140, 40), "", 30, Ui.faintInk, TextAlign.Left);
+        Ui.Image(scene, "Icon", notice.panel.transform, new Rect(28, 24, 68, 68), "icon_fail", Color.white);
+        notice.title = Ui.Label(scene, "Title", notice.panel.transform, new Rect(116, 14, noticeRect.width - 150, 46), "", 36, Ui.ink, TextAlign.Left);
+        notice.detail = Ui.Label(scene, "Detail", notice.panel.transform, new Rect(116, 60, noticeRect.width - 150, 40), "", 30, Ui.faintInk, TextAlign.Left);
         notice.optionManager = options;
         notice.actions = scene.FindComponent<PlayerInput>()!.actions!;
         return notice;

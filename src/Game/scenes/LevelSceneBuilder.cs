@@ -117,9 +117,10 @@ public static class LevelSceneBuilder
         replay.grid = grid;
         replay.solution = solution;
         var canvas = scene.FindComponent<Canvas>()!.transform;
-        var banner = Ui.Node(scene, "SolutionBanner", canvas, new Rect(40, 112, 1340, 80));
-        Ui.Image(scene, "Background", banner.transform, new Rect(0, 0, 1340, 80), "ui_panel", Ui.paper);
-        Ui.Localized(scene, "Text", banner.transform, new Rect(30, 0, 1280, 80), "solution_playing", 36, Ui.ink);
+        // Where the trap message shows in play: along the bottom, over the key hints, clear of the board.
+        var banner = Ui.Node(scene, "SolutionBanner", canvas, new Rect(16, 960, 1888, 116));
+        Ui.Image(scene, "Background", banner.transform, new Rect(0, 0, 1888, 116), "ui_panel", Ui.paper);
+        Ui.Localized(scene, "Text", banner.transform, new Rect(40, 0, 1808, 116), "solution_playing", 36, Ui.ink);
     }
 
     private static RecipeManager AddRecipeManager(Scene scene, GridManager grid, LevelDefinition definition, ContentCatalog content)

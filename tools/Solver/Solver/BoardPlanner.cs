@@ -20,7 +20,10 @@ public sealed class BoardPlanner(bool inBackground) : IPushPlanner
     public Task<PushPlan> Plan(LevelDefinition level, BoardPosition? board) =>
         inBackground ? Task.Run(() => PlanNow(level, board)) : Task.FromResult(PlanNow(level, board));
 
-    public PushPlan PlanNow(LevelDefinition level, BoardPosition? position)
+    public PushPlan PlanNow(LevelDefinition level, BoardPosition? position) => PlanCounted(level, position).plan;
+
+    /// <summary>The plan, and the boards the search met on its way to it (0 when it could not start).</summary>
+    public (PushPlan plan, int states) PlanCounted(LevelDefinition level, BoardPosition? position)
     {
         Layout layout;
         try
@@ -29,14 +32,14 @@ public sealed class BoardPlanner(bool inBackground) : IPushPlanner
         }
         catch (ContentException)
         {
-            return PushPlan.unknown;
+            return (PushPlan.unknown, 0);
         }
-        if ((position is null ? Board.Start(layout) : BoardOf(layout, position)) is not { } start) return PushPlan.unknown;
+        if ((position is null ? Board.Start(layout) : BoardOf(layout, position)) is not { } start) return (PushPlan.unknown, 0);
         var clock = Stopwatch.StartNew();
         bool PastDeadline() => clock.Elapsed >= MaxTime;
         var search = PushSearch.Run(layout, keepGoal: false, MaxStates, PastDeadline, start);
-        if (search.status != SearchStatus.Won) return search.status == SearchStatus.Exhausted ? PushPlan.trapped : PushPlan.unknown;
-        return new PushPlan(PlanStatus.Winnable, Line(layout, start, search.line));
+        if (search.status != SearchStatus.Won) return (search.status == SearchStatus.Exhausted ? PushPlan.trapped : PushPlan.unknown, search.states);
+        return (new PushPlan(PlanStatus.Winnable, Line(layout, start, search.line)), search.states);
     }
 
     /// <summary>The solver's board for a board of the game, or null when it names a kind or a cell the level does not have.</summary>
