@@ -42,6 +42,9 @@ public sealed class SolutionOffer : Component
         runtime.scenes.sceneResumed += Back;
     }
 
+    // A level left for another scene while its replay showed never comes back: let go of the event.
+    protected override void OnDestroy() => runtime.scenes.sceneResumed -= Back;
+
     // The push counter the scenes share shows this board's pushes again.
     private void Back(Scene scene)
     {
