@@ -212,6 +212,49 @@ public class WindowTests
         Assert.True(levelWindow.Mean(back, 4).Length() < map.Mean(back, 4).Length() * 0.6f, "the map is not dimmed behind the window");
     }
 
+    [Fact]
+    public void The_hint_lights_the_pumpkin_and_marks_its_way_and_a_trap_puts_its_message_along_the_bottom()
+    {
+        // The pumpkin on (5, 3) goes down into the pan on (5, 1); pushed up into the corner it is lost.
+        var level = StockpotProcess.LevelFile("""
+            name: W-1
+            recipe: yellow pumpkin
+            map:
+            #######
+            #.....#
+            #....p#
+            #.C...#
+            #....Y#
+            #######
+            """);
+        var folder = Path.GetDirectoryName(level)!;
+        string Shot(string name) => Path.Combine(folder, name + ".png");
+        var r = StockpotProcess.Run(new[] { "--scene", level, "--script", "-" },
+            $"frames 5\nscreenshot {Shot("plain")}\ntap f1\nwait 0.5\nscreenshot {Shot("hint")}\n" +
+            "tap rightArrow\nwait 0.4\ntap rightArrow\nwait 0.4\ntap rightArrow\nwait 0.4\ntap upArrow\nwait 1\n" +
+            $"tap f1\nwait 0.5\nscreenshot {Shot("trap")}\ndump\n", window: true);
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Contains("\"trapped\":true,\"undos\":1", r.stdout);
+        var at = CellToWindow(level);
+        using var plain = new Picture(Shot("plain"));
+        using var hint = new Picture(Shot("hint"));
+        using var trap = new Picture(Shot("trap"));
+        static bool Gold(Vector3 c) => c.X > 200 && c.Y > 140 && c.Z < 140 && c.X - c.Z > 90;
+
+        // The glow rings the pumpkin's cell, the arrow stands on the cell below it, a dot on the chef's way.
+        var ring = at(5, 3) + (at(6, 3) - at(5, 3)) * 0.42f;
+        Assert.True(hint.Count(ring, 3, Gold) > plain.Count(ring, 3, Gold) + 10, $"no glow round the pumpkin: {plain.Mean(ring, 3)} then {hint.Mean(ring, 3)}");
+        var arrow = at(5, 3) + (at(5, 2) - at(5, 3)) * 0.75f;
+        Assert.True(hint.Count(arrow, 4, Gold) > 20, $"no arrow below the pumpkin: {hint.Mean(arrow, 4)}");
+        Assert.True(Distance(plain.Mean(at(3, 2), 3), hint.Mean(at(3, 2), 3)) > 30, "no dot on the chef's way");
+
+        // The message's paper along the bottom, under the board, where the key hints were.
+        var band = new Vector2(640, 690);
+        var paper = trap.Mean(band, 4);
+        Assert.True(paper.X > 220 && paper.Y > 200 && paper.Z > 150, $"the trap message's paper is {paper}");
+        Assert.True(Distance(hint.Mean(band, 4), paper) > 100, "the bottom looked the same before the trap");
+    }
+
     /// <summary>Where a cell's centre lands in a 1280x720 window, through the level's own camera.</summary>
     private static Func<int, int, Vector2> CellToWindow(string levelPath)
     {
