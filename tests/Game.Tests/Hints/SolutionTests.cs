@@ -164,6 +164,28 @@ public class SolutionTests
         Assert.Equal(step - 1, f.grid.movementNumber);
     }
 
+    public static IEnumerable<object[]> ShippedLevels() => UndoPropertyTests.ShippedLevels();
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_replay_wins_every_shipped_level_in_its_par_and_saves_nothing(string levelPath)
+    {
+        var content = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        var host = new GameHost(content, seed: 3) { planner = new Stockpot.Solver.BoardPlanner(inBackground: false) };
+        var definition = content.LoadLevelFile(levelPath);
+        var solution = host.pars!.Solution(definition)!;
+        host.runtime.scenes.Register("Replay", s => LevelSceneBuilder.Build(s, definition, content, solution: solution));
+        var scene = host.Load("Replay");
+        var grid = scene.FindComponent<GridManager>()!;
+        for (var i = 0; i < 60 * 600 && !grid.recipeManager!.win; i++) host.Step();
+        var name = Path.GetFileName(levelPath);
+        Assert.True(grid.recipeManager!.win, $"the replay of {name} did not win ({grid.numberHit} pushes)");
+        host.Frames(60);
+        Assert.Equal(solution.pushes.Count, grid.numberHit);
+        Assert.False(definition.level.isFinish, $"the replay of {name} saved its win");
+        Assert.Null(definition.level.best);
+    }
+
     [Fact]
     public void A_won_level_offers_the_solution_from_its_first_visit()
     {
