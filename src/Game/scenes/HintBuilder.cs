@@ -31,9 +31,9 @@ internal static class HintBuilder
     private static HintMarks AddMarks(Scene scene, GameObject owner)
     {
         var marks = owner.AddComponent<HintMarks>();
-        marks.glow = LevelSceneBuilder.AddSprite(scene.CreateObject("HintGlow", owner.transform), "hint_glow", 9, 1.15f);
-        marks.arrow = LevelSceneBuilder.AddSprite(scene.CreateObject("HintArrow", owner.transform), "hint_arrow_right", 1002, 0.9f);
-        marks.dot = new Template("HintDot", dot => LevelSceneBuilder.AddSprite(dot, "hint_dot", 1002, 0.5f));
+        marks.glow = BoardPieceBuilder.AddSprite(scene.CreateObject("HintGlow", owner.transform), "hint_glow", 9, 1.15f);
+        marks.arrow = BoardPieceBuilder.AddSprite(scene.CreateObject("HintArrow", owner.transform), "hint_arrow_right", 1002, 0.9f);
+        marks.dot = new Template("HintDot", dot => BoardPieceBuilder.AddSprite(dot, "hint_dot", 1002, 0.5f));
         return marks;
     }
 

@@ -53,7 +53,7 @@ internal static class SaucePanBuilder
         pan.lineRenderer.sortingOrder = 60;
         pan.lineRenderer.enabled = false;
 
-        pan.splashSource = LevelSceneBuilder.GameSource(go);
+        pan.splashSource = BoardPieceBuilder.GameSource(go);
         pan.splashSource.clip = new AudioClip("splash", 0.6f);
         return pan;
     }
@@ -76,7 +76,7 @@ internal static class SaucePanBuilder
         var child = scene.CreateObject(name, pan.transform.position + new Vector3(0, lift, 0), pan.transform);
         child.transform.localScale = new Vector3(scale, scale, 1);
         // Pans never move, so their depth is fixed once, in the same bands as the moving pieces.
-        return LevelSceneBuilder.AddSprite(child, sprite, SortByHeight.OrderAt(BaseOrder + order, pan.transform.position.Y));
+        return BoardPieceBuilder.AddSprite(child, sprite, SortByHeight.OrderAt(BaseOrder + order, pan.transform.position.Y));
     }
 
     private static Color GuideColor(SaucePan.SaucePanColor color) => color switch
