@@ -15,6 +15,8 @@ public sealed class EndScreenReport : Component
     /// <summary>Where the par comes from, and the hint whose uses are counted; both null in a game without a planner.</summary>
     public ParBook? pars;
     public LevelDefinition? definition;
+    /// <summary>The worlds the last level of its world opens, told on its win screen so the player knows where to go.</summary>
+    public List<int> worldsOpened = new();
     public PushHint? hint;
     public Image refusedPicture = null!;
     /// <summary>The grey star shown when the level's goal was missed.</summary>
@@ -49,8 +51,9 @@ public sealed class EndScreenReport : Component
         var grid = recipeManager.gridManager;
         var pushes = grid.numberHit.ToString();
         winText.text = level.isLastLevel && level.world != null
-            ? Word("end_world_complete").Replace("{world}", level.world.number.ToString())
+            ? Word("end_world_complete").Replace("{world}", level.world.number.ToString()) + WorldsOpened()
             : Word("win_text");
+        winText.fontSize = worldsOpened.Count > 0 && level.isLastLevel ? 30 : 38;
 
         var goal = level.secondaryGoal;
         var star = Word(grid.goalFailed ? "end_star_missed" : "end_star_earned");
@@ -74,6 +77,13 @@ public sealed class EndScreenReport : Component
         };
         missedStar.SetActive(goal != LevelScriptableObject.SecondaryGoal.None && grid.goalFailed);
     }
+
+    private string WorldsOpened() => worldsOpened switch
+    {
+        [var a, var b] => " " + Word("end_worlds_open").Replace("{a}", a.ToString()).Replace("{b}", b.ToString()),
+        [var a] => " " + Word("end_world_open").Replace("{world}", a.ToString()),
+        _ => "",
+    };
 
     private void ShowLoss()
     {

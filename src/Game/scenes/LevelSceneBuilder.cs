@@ -20,6 +20,13 @@ public static class LevelSceneBuilder
     /// (asked for now, so that it is known by the win). With a <paramref name="solution"/> the scene is a replay
     /// that plays it from the start and saves nothing.
     /// </summary>
+    /// <summary>The worlds that finishing this world opens, as the world select opens them: only those with levels.</summary>
+    public static List<int> WorldsOpenedBy(WorldScriptableObject? world, ContentCatalog content)
+    {
+        int[] opened = world?.number switch { 1 => [2, 3], 2 or 3 => [4], _ => [] };
+        return opened.Where(n => content.worlds.Any(w => w.number == n && w.levels.Count > 0)).ToList();
+    }
+
     public static void Build(Scene scene, LevelDefinition definition, ContentCatalog content, IPushPlanner? planner = null, ParBook? pars = null, PushPlan? solution = null)
     {
         pars?.Plan(definition);
@@ -35,6 +42,7 @@ public static class LevelSceneBuilder
         var hint = hinted ? HintBuilder.Build(scene, grid, definition, planner!, options) : null;
         var report = recipeManager.winLooseScreen.report!;
         (report.pars, report.definition, report.hint) = (pars, definition, hint);
+        report.worldsOpened = WorldsOpenedBy(definition.level.world, content);
         AddRefusalCue(scene, recipeManager);
         LevelFlowBuilder.Build(scene, options, recipeManager, content);
         options.gridManager = grid;

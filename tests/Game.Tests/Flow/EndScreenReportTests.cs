@@ -94,6 +94,44 @@ public class EndScreenReportTests
         Assert.Equal("World 2 complete!", Say(f, "WinScreen", "Text"));
     }
 
+    [Theory]
+    [InlineData(1, new[] { 2, 3 }, "en", "World 1 complete! Worlds 2 and 3 open!")]
+    [InlineData(3, new[] { 4 }, "en", "World 3 complete! World 4 open!")]
+    [InlineData(1, new[] { 2, 3 }, "de", "Welt 1 geschafft! Welten 2 und 3 offen!")]
+    public void The_last_level_of_a_world_tells_which_worlds_it_opened(int world, int[] opened, string language, string said)
+    {
+        var f = new LevelFixture(FlowParts.WinningMap);
+        f.recipes.level.isLastLevel = true;
+        f.recipes.level.world = new WorldScriptableObject { name = "World" + world, number = world };
+        f.recipes.winLooseScreen.report!.worldsOpened = opened.ToList();
+        var settings = f.host.runtime.localization;
+        settings.SelectedLocale = settings.AvailableLocales.First(l => l.code == language);
+        f.WinAtOnce();
+        Assert.Equal(said, Say(f, "WinScreen", "Text"));
+    }
+
+    [Fact]
+    public void A_world_opens_the_worlds_the_world_select_opens_for_it_that_have_levels()
+    {
+        var shipped = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "content"), new PreferenceStore());
+        int[] Opened(ContentCatalog c, int n) => LevelSceneBuilder.WorldsOpenedBy(c.worlds.First(w => w.number == n), c).ToArray();
+        Assert.Equal(new[] { 2, 3 }, Opened(shipped, 1));
+        Assert.Equal(new[] { 4 }, Opened(shipped, 2));
+        Assert.Equal(new[] { 4 }, Opened(shipped, 3));
+        Assert.Empty(Opened(shipped, 4));
+
+        using var content = new Data.TempContent();
+        content.World(1, "World1", "1-A");
+        content.Write("levels/world1/1-A.level", Data.TempContent.SmallLevel("1-A", "last: yes"));
+        content.World(2, "World2", "2-A");
+        content.Write("levels/world2/2-A.level", Data.TempContent.SmallLevel("2-A"));
+        content.Write("levels/world3/world.txt", "name: World3\nnumber: 3\ndust: #ffffff\nlevels:\n");
+        var small = ContentCatalog.Load(content.dir, new PreferenceStore());
+        Assert.Empty(small.errors);
+        Assert.Equal(new[] { 2 }, Opened(small, 1));
+        Assert.Empty(LevelSceneBuilder.WorldsOpenedBy(null, small));
+    }
+
     [Fact]
     public void A_refused_ingredient_smokes_shakes_its_card_and_has_a_sound_of_its_own()
     {
