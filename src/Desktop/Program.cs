@@ -15,6 +15,7 @@ public static class Program
             if (options.help)
             {
                 Console.WriteLine(CommandLine.Usage);
+                Console.WriteLine(CommandLine.EnvironmentHelp);
                 return 0;
             }
             if (options.icon is { } icon)

@@ -52,6 +52,7 @@ public class CommandLineTests
         Assert.True(r.exitCode == 0, r.stderr);
         Assert.Equal("", r.stderr);
         Assert.StartsWith("usage: stockpot [--headless]", r.stdout);
+        foreach (var variable in new[] { "STOCKPOT_DATA_DIR", "STOCKPOT_TOUCH=1", "STOCKPOT_DEV=1" }) Assert.Contains(variable, r.stdout);
     }
 
     [Fact]

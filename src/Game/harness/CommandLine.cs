@@ -11,6 +11,10 @@ public sealed record CommandLine(bool headless, string? scene, string? script, d
     public const string Usage =
         "usage: stockpot [--headless] [--touch] [--scene NAME|LEVEL_FILE] [--script FILE|-] [--frame-ms MS] [--frames N] [--frame-stats] [--window WIDTHxHEIGHT] [--icon PNG_FILE]";
 
+    /// <summary>What --help prints after the usage: the environment the program reads.</summary>
+    public const string EnvironmentHelp =
+        "environment: STOCKPOT_DATA_DIR=FOLDER keeps the save there; STOCKPOT_TOUCH=1 runs the touch build; STOCKPOT_DEV=1 turns on F11 / F12 on the maps (reset, finish every level)";
+
     /// <summary>The size the window opens at, in pixels; null for the usual size.</summary>
     public (int width, int height)? window { get; init; }
 
