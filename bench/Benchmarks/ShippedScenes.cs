@@ -11,7 +11,7 @@ public static class ShippedScenes
     /// <summary>The level the comparison with a bare raylib loop uses.</summary>
     public const string Reference = "Level1-1-H";
 
-    /// <summary>The shipped level whose first frame draws the most.</summary>
+    /// <summary>The shipped level that draws the most once its tutorial is closed (a tutorial's page would count for its level).</summary>
     public static string Heaviest()
     {
         var content = Content();
@@ -19,8 +19,7 @@ public static class ShippedScenes
         var list = new DrawList();
         return content.levels.Select(l => l.sceneName).MaxBy(scene =>
             {
-                host.Load(scene);
-                host.Step();
+                WalkingChef.Open(host, scene);
                 list.Build(host.runtime);
                 return list.count;
             })!;

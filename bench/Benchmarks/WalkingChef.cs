@@ -17,15 +17,21 @@ public sealed class WalkingChef
     public WalkingChef(GameHost host, string scene)
     {
         Host = host;
-        host.Load(scene);
-        host.Frames(30);
-        if (Dump().GetProperty("tutorialOpen").GetBoolean()) Tap("escape");
-        if (Dump().GetProperty("tutorialOpen").GetBoolean()) throw new InvalidOperationException($"{scene}: the tutorial did not close");
+        Open(host, scene);
         axis = axes.FirstOrDefault(a => Moves(a.forth) || Moves(a.back));
         if (axis == default) throw new InvalidOperationException($"{scene}: the chef moves along no axis, so a benchmark would measure a standing chef");
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Loads the scene and closes its tutorial, so what follows is the level in play.</summary>
+    public static void Open(GameHost host, string scene)
+    {
+        host.Load(scene);
+        host.Frames(30);
+        if (TutorialOpen(host)) Tap(host, "escape");
+        if (TutorialOpen(host)) throw new InvalidOperationException($"{scene}: the tutorial did not close");
+    }
 
     /// <summary>One frame; every second the chef turns round.</summary>
     public void Step()
@@ -49,13 +55,15 @@ public sealed class WalkingChef
         return Position() != before;
     }
 
-    private void Tap(string key)
+    private static void Tap(GameHost host, string key)
     {
-        GameInput.Set(Host.runtime.input, key, true);
-        Host.Step();
-        GameInput.Set(Host.runtime.input, key, false);
-        Host.Frames(60);
+        GameInput.Set(host.runtime.input, key, true);
+        host.Step();
+        GameInput.Set(host.runtime.input, key, false);
+        host.Frames(60);
     }
+
+    private static bool TutorialOpen(GameHost host) => Dump(host).GetProperty("tutorialOpen").GetBoolean();
 
     private (double, double) Position()
     {
@@ -63,5 +71,7 @@ public sealed class WalkingChef
         return (player.GetProperty("x").GetDouble(), player.GetProperty("y").GetDouble());
     }
 
-    private JsonElement Dump() => JsonDocument.Parse(SceneDump.ToJson(Host)).RootElement.Clone();
+    private JsonElement Dump() => Dump(Host);
+
+    private static JsonElement Dump(GameHost host) => JsonDocument.Parse(SceneDump.ToJson(host)).RootElement.Clone();
 }
