@@ -44,6 +44,14 @@ internal sealed class ContentText
 
     public ContentException Error(int line, string what) => new($"{path}:{line}: {what}");
 
+    /// <summary>A line quoted in an error: a file that is not text at all must not fill the terminal with its bytes.</summary>
+    private static string Shown(string text)
+    {
+        const int Longest = 60;
+        var printable = string.Concat(text.Take(Longest).Select(c => char.IsControl(c) ? '?' : c));
+        return text.Length > Longest ? printable + "…" : printable;
+    }
+
     public ContentException Error(string what) => new($"{path}: {what}");
 
     /// <summary>The lines that carry something, trimmed, with their numbers.</summary>
@@ -62,7 +70,7 @@ internal sealed class ContentText
         foreach (var (number, text) in MeaningfulLines())
         {
             var colon = text.IndexOf(':');
-            if (colon <= 0) throw Error(number, $"expected 'key: value', got '{text}'");
+            if (colon <= 0) throw Error(number, $"expected 'key: value', got '{Shown(text)}'");
             yield return new ContentEntry(number, text[..colon].TrimEnd(), text[(colon + 1)..].Trim());
         }
     }

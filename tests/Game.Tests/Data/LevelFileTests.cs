@@ -116,6 +116,9 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("Name: 9-Z\nmap:\n#C#\n", 1, "unknown key 'Name' (name, next, last, goal, stars, recipe, tofu, tutorial, covered or map)")]
     [InlineData("name: 9-Z\nname: 9-Z\nmap:\n#C#\n", 2, "'name' given twice")]
     [InlineData("name: 9-Z\njust words\nmap:\n#C#\n", 2, "expected 'key: value', got 'just words'")]
+    [InlineData("name: 9-Z\n\u001b[31mred\u0007 words\nmap:\n#C#\n", 2, "expected 'key: value', got '?[31mred? words'")]
+    [InlineData("name: 9-Z\n0123456789012345678901234567890123456789012345678901234567890123456789\nmap:\n#C#\n", 2,
+                "expected 'key: value', got '012345678901234567890123456789012345678901234567890123456789…'")]
     [InlineData("name: 9-Y\nmap:\n#C#\n", 1, "level name '9-Y' does not match the file name '9-Z.level'")]
     [InlineData("name: 9-Z\nrecipe: blue pumpkin\nmap:\n#C#\n", 2, "unknown pan colour 'blue' (yellow, red, white or none)")]
     [InlineData("name: 9-Z\nrecipe: yellow pumpkin apple\nmap:\n#C#\n", 2, "unknown ingredient 'apple'")]
