@@ -218,9 +218,11 @@ public sealed class OptionManager : Component
     {
         var initialization = runtime.localization.InitializationOperation;
         while (!initialization.isDone) yield return null;
-        if (runtime.prefs.HasKey(SaveKeys.Language))
+        // A value no language has (a damaged store) is read as none stored, not as the list's nearest end.
+        var stored = runtime.prefs.GetInt(SaveKeys.Language);
+        if (runtime.prefs.HasKey(SaveKeys.Language) && stored >= 0 && stored < localeIndexByValue.Length)
         {
-            languageDropDown.SetValueWithoutNotify(runtime.prefs.GetInt(SaveKeys.Language));
+            languageDropDown.SetValueWithoutNotify(stored);
             LanguageChange();
         }
         else SetEnglish();

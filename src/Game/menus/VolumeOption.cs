@@ -57,7 +57,7 @@ public sealed class VolumeOption : Component
 
     public void SetVolumeAction()
     {
-        volumeValue = runtime.prefs.GetFloat(playerPrefName);
+        volumeValue = StoredStep();
         if (enable) audioMixer.SetFloat(VolumeParameter, Decibels(volumeValue));
         UpdateText();
     }
@@ -140,7 +140,7 @@ public sealed class VolumeOption : Component
 
     public void Save()
     {
-        saveVolume = runtime.prefs.GetFloat(playerPrefName);
+        saveVolume = StoredStep();
         saveMute = enable ? 1 : 0;
     }
 
@@ -150,6 +150,12 @@ public sealed class VolumeOption : Component
         runtime.prefs.SetInt(SaveKeys.Mute(playerPrefName), saveMute);
     }
 
-    /// <summary>A damaged store may hold any number: it is read as the nearest whole step.</summary>
+    /// <summary>A damaged store may hold any number: it is read as a whole step from 0 to 10 (no number at all as 10).</summary>
+    private float StoredStep()
+    {
+        var stored = runtime.prefs.GetFloat(playerPrefName);
+        return float.IsNaN(stored) ? MaxStep : MathF.Truncate(Math.Clamp(stored, 0, MaxStep));
+    }
+
     private static float Decibels(float step) => volumes[Math.Clamp((int)step, 0, MaxStep)];
 }

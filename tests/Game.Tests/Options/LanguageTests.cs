@@ -71,4 +71,23 @@ public class LanguageTests
         f.Options().languageDropDown.value = 5;
         Assert.Equal("Optionen", title.text);
     }
+    [Theory]
+    [InlineData(99)]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void A_stored_language_out_of_range_is_read_as_English(int stored)
+    {
+        var f = new LevelFixture(OptionsParts.Room);
+        var prefs = f.host.runtime.prefs;
+        prefs.SetInt(SaveKeys.Language, stored);
+        prefs.SetFloat(SaveKeys.MusicVolume, 4);
+        var restarted = new GameHost(f.host.content, seed: 1);
+        restarted.Load(restarted.content.levels[0].sceneName);
+        var options = restarted.scene!.FindComponent<OptionManager>()!;
+        Assert.Equal("en", restarted.runtime.localization.SelectedLocale.code);
+        Assert.Equal(0, options.languageDropDown.value);
+        Assert.Equal(OptionManager.LanguageNames[0], options.languageDropDown.captionText!.text);
+        Assert.Equal(0, restarted.runtime.prefs.GetInt(SaveKeys.Language));
+        Assert.Equal(4f, restarted.runtime.prefs.GetFloat(SaveKeys.MusicVolume));
+    }
 }

@@ -122,4 +122,25 @@ public class VolumeTests
         f.Click(row.Find("Toggle")!.gameObject);
         Assert.False(music.enable);
     }
+    [Theory]
+    [InlineData(-5f, 0f, "0", -80f)]
+    [InlineData(15f, 10f, "100", 0f)]
+    [InlineData(3.7f, 3f, "30", -28f)]
+    public void A_damaged_step_is_read_as_the_nearest_whole_step_in_range(float stored, float step, string shown, float decibels)
+    {
+        var f = new LevelFixture(OptionsParts.Room);
+        var prefs = f.host.runtime.prefs;
+        prefs.SetFloat(SaveKeys.MusicVolume, stored);
+        f.host.Load(f.scene.name);
+        f.Frames(1);
+        var music = f.Group(SaveKeys.MusicVolume);
+        Assert.Equal(step, music.volumeValue);
+        Assert.Equal(shown, music.text.text);
+        Assert.Equal(decibels, music.Decibels());
+        // The buttons go on from the step shown, and the other groups are untouched.
+        music.PlusButton();
+        Assert.Equal(Math.Min(step + 1, 10f), music.volumeValue);
+        Assert.Equal(((int)Math.Min(step + 1, 10f) * 10).ToString(), music.text.text);
+        Assert.Equal(10f, prefs.GetFloat(SaveKeys.MenuVolume));
+    }
 }
