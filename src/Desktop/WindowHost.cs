@@ -31,12 +31,13 @@ public sealed class WindowHost : IDisposable
         assets.OpenGl.GetAwaiter().GetResult();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        if (size is { } asked && remembered != null) remembered = remembered with { width = asked.width, height = asked.height };
+        if (size is { } asked) size = WindowState.AtLeastMinimum(asked.width, asked.height);
+        if (size is { } raised && remembered != null) remembered = remembered with { width = raised.width, height = raised.height };
         Raylib.InitWindow(remembered?.width ?? size?.width ?? StartWidth, remembered?.height ?? size?.height ?? StartHeight, "Stockpot");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened (raylib's messages above say why); use --headless to run without a window");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
         windowed = State;
         if (remembered != null) Restore(remembered);
         var window = clock.Elapsed;

@@ -12,15 +12,25 @@ public sealed record WindowState(int width, int height, int x, int y, bool fulls
     /// <summary>At least this much of the window must lie on one screen for it to be found and dragged back.</summary>
     public const int MinVisible = 64;
 
-    // The sizes a window can have: the window's own minimum up to what --window accepts.
-    private const int MinWidth = 320, MinHeight = 180, MaxSide = 8192;
+    /// <summary>
+    /// The smallest window: there every label still fits its box with text held at 14 px (the controls
+    /// page's swap notice in French is the longest). A smaller size asked for or remembered is raised to it.
+    /// </summary>
+    public const int MinWidth = 1088, MinHeight = 612;
 
-    /// <summary>The state stored by an earlier run; null when none was stored or its size is not a window's.</summary>
+    // The largest side --window accepts.
+    private const int MaxSide = 8192;
+
+    /// <summary>A size raised, side by side, to the smallest window.</summary>
+    public static (int width, int height) AtLeastMinimum(int width, int height) => (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
+
+    /// <summary>The state stored by an earlier run, its size raised to the smallest window; null when none was stored or its size is no size at all.</summary>
     public static WindowState? Load(PreferenceStore prefs)
     {
         if (!prefs.HasKey(SaveKeys.WindowWidth) || !prefs.HasKey(SaveKeys.WindowHeight)) return null;
         var (width, height) = (prefs.GetInt(SaveKeys.WindowWidth), prefs.GetInt(SaveKeys.WindowHeight));
-        if (width < MinWidth || height < MinHeight || width > MaxSide || height > MaxSide) return null;
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return null;
+        (width, height) = AtLeastMinimum(width, height);
         return new WindowState(width, height, prefs.GetInt(SaveKeys.WindowX), prefs.GetInt(SaveKeys.WindowY), prefs.GetInt(SaveKeys.WindowFullscreen) == 1);
     }
 

@@ -54,12 +54,17 @@ public sealed class TextFitTests
         }
     }
 
-    [Fact]
-    public void No_text_runs_out_of_its_box_in_any_language()
+    /// <summary>In the smallest window the text floor makes small labels larger against their boxes: they must still fit there too.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(WindowState.MinWidth, WindowState.MinHeight)]
+    public void No_text_runs_out_of_its_box_in_any_language(int windowWidth, int windowHeight)
     {
+        var window = CanvasTransform.ForWindow(windowWidth, windowHeight);
         using var font = MeasuringFont.Load();
         var overflows = new List<string>();
         var measured = 0;
+        var neededScale = 0f;
         foreach (var (host, scene) in Scenes())
             for (var value = 0; value < OptionManager.LanguageNames.Length; value++)
             {
@@ -68,30 +73,44 @@ public sealed class TextFitTests
                 var code = host.runtime.localization.SelectedLocale.code;
                 foreach (var label in Labels(scene))
                 {
-                    var text = ShownText(host, label);
+                    var text = WidestForm(ShownText(host, label));
                     if (text.Length == 0 || label.GetComponent<RectTransform>() is not { } rect) continue;
                     var box = rect.canvasRect;
                     var scale = box.width / Math.Max(1, rect.sizeDelta.X);
-                    var size = label.fontSize;
+                    // The size the window draws it at, in the label's own units.
+                    var size = Drawn(window, label.fontSize, scale);
                     var lines = text.Split('\n');
                     var width = lines.Max(l => font.Width(l, size));
                     var height = size * (LineAdvance * (lines.Length - 1) + 1);
                     measured++;
-                    if (width > box.width / scale + Slack || height > box.height / scale + Slack)
-                        overflows.Add($"{scene.name} {code} {PathOf(label)}: \"{text.ReplaceLineEndings(" | ")}\" needs {width:F0}x{height:F0}, has {box.width / scale:F0}x{box.height / scale:F0}");
+                    var room = MathF.Min((box.width / scale + Slack) / width, (box.height / scale + Slack) / height);
+                    // The window scale from which the floor leaves this label room: the text grows with its size.
+                    neededScale = MathF.Max(neededScale, CanvasTransform.MinTextPixels / (scale * size * room));
+                    if (room < 1)
+                        overflows.Add($"{scene.name} {code} {PathOf(label)}: \"{text.ReplaceLineEndings(" | ")}\" at {size:F1} needs {width:F0}x{height:F0}, has {box.width / scale:F0}x{box.height / scale:F0}");
                 }
             }
         Assert.True(measured > 1000, $"only {measured} labels measured");
-        Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
+        Assert.True(overflows.Count == 0, $"fits from a window scale of {neededScale:F3}:\n" + string.Join("\n", overflows.Distinct()));
     }
 
+    /// <summary>A counter ("3/45") is measured at its widest: both counts as wide as the total.</summary>
+    private static string WidestForm(string text) =>
+        System.Text.RegularExpressions.Regex.Match(text, @"^\d+/(\d+)$") is { Success: true } counter
+            ? new string('8', counter.Groups[1].Length) + "/" + new string('8', counter.Groups[1].Length)
+            : text;
+
     // The scenes hold only the pages their levels name; this holds every page a level may name.
-    [Fact]
-    public void Every_tutorial_page_text_fits_its_page_in_every_language()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(WindowState.MinWidth, WindowState.MinHeight)]
+    public void Every_tutorial_page_text_fits_its_page_in_every_language(int windowWidth, int windowHeight)
     {
         using var font = MeasuringFont.Load();
         var localization = new LocalizationSettings(LocalizationSettings.DefaultFolder());
-        const float size = 32, width = TutorialPageBuilder.Width - 40, height = TutorialPageBuilder.Height - TutorialPageBuilder.TextTop - 8;
+        var page1 = new GameHost(content.Value, seed: 1).Load("Level1-1-A").Objects.First(o => o.name == "Text" && o.transform.parent?.gameObject.name.StartsWith("TutorialPage") == true);
+        var size = Drawn(CanvasTransform.ForWindow(windowWidth, windowHeight), 32, ScaleOf(page1.GetComponent<RectTransform>()!));
+        const float width = TutorialPageBuilder.Width - 40, height = TutorialPageBuilder.Height - TutorialPageBuilder.TextTop - 8;
         var overflows = new List<string>();
         Assert.Contains("order", content.Value.tutorialPages.Keys);
         foreach (var locale in localization.AvailableLocales)
@@ -111,14 +130,17 @@ public sealed class TextFitTests
     }
 
     /// <summary>The controls page's notice of a swap, with the longest names of a control and of two keys, fits its line in every language.</summary>
-    [Fact]
-    public void The_longest_swap_notice_fits_its_line_in_every_language()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(WindowState.MinWidth, WindowState.MinHeight)]
+    public void The_longest_swap_notice_fits_its_line_in_every_language(int windowWidth, int windowHeight)
     {
         using var font = MeasuringFont.Load();
         var host = new GameHost(content.Value, seed: 1);
         var scene = host.Load("Level1-1-A");
         var notice = scene.Objects.Single(o => o.name == "Notice").GetComponent<Text>()!;
         var box = notice.GetComponent<RectTransform>()!.sizeDelta;
+        var size = Drawn(CanvasTransform.ForWindow(windowWidth, windowHeight), notice.fontSize, ScaleOf(notice.GetComponent<RectTransform>()!));
         var keys = Keyboard.keyNames.Select(k => "<Keyboard>/" + k).Concat(Gamepad.buttonNames.Select(b => "<Gamepad>/" + b)).ToList();
         var localization = host.runtime.localization;
         var tooLong = new List<string>();
@@ -126,10 +148,10 @@ public sealed class TextFitTests
         {
             localization.SelectedLocale = locale;
             string Word(string key) => localization.GetLocalizedString("UI", key);
-            var key = keys.Select(k => ControlNames.Of(k, localization)).MaxBy(k => font.Width(k, notice.fontSize))!;
-            var control = ControlBindings.All.Select(c => Word(c.nameKey)).MaxBy(c => font.Width(c, notice.fontSize))!;
+            var key = keys.Select(k => ControlNames.Of(k, localization)).MaxBy(k => font.Width(k, size))!;
+            var control = ControlBindings.All.Select(c => Word(c.nameKey)).MaxBy(c => font.Width(c, size))!;
             var text = Word("controls_swapped").Replace("{key}", key).Replace("{control}", control).Replace("{old}", key);
-            if (font.Width(text, notice.fontSize) > box.X + Slack) tooLong.Add($"{locale.code}: \"{text}\" needs {font.Width(text, notice.fontSize):F0}, has {box.X:F0}");
+            if (font.Width(text, size) > box.X + Slack) tooLong.Add($"{locale.code}: \"{text}\" needs {font.Width(text, size):F0}, has {box.X:F0}");
         }
         Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
     }
@@ -139,9 +161,12 @@ public sealed class TextFitTests
     /// message, the map's record and the replay's banner), with two-digit numbers and the longest key name a
     /// remapped undo can show, fit their boxes in every language.
     /// </summary>
-    [Fact]
-    public void The_lines_of_the_records_the_hints_and_the_replay_fit_their_boxes_in_every_language()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(WindowState.MinWidth, WindowState.MinHeight)]
+    public void The_lines_of_the_records_the_hints_and_the_replay_fit_their_boxes_in_every_language(int windowWidth, int windowHeight)
     {
+        var window = CanvasTransform.ForWindow(windowWidth, windowHeight);
         using var font = MeasuringFont.Load();
         var host = new GameHost(content.Value, seed: 1) { planner = new Stockpot.Solver.BoardPlanner(inBackground: false) };
         var definition = content.Value.levels.First();
@@ -155,7 +180,8 @@ public sealed class TextFitTests
             foreach (var path in paths)
             {
                 var label = built.Objects.First(o => PathOf(o.transform).EndsWith(path) && o.GetComponent<Text>() != null).GetComponent<Text>()!;
-                boxes[path] = (label.fontSize, label.GetComponent<RectTransform>()!.sizeDelta.X);
+                var rect = label.GetComponent<RectTransform>()!;
+                boxes[path] = (Drawn(window, label.fontSize, ScaleOf(rect)), rect.sizeDelta.X);
             }
         }
         var keys = Keyboard.keyNames.Select(k => "<Keyboard>/" + k).Concat(Gamepad.buttonNames.Select(b => "<Gamepad>/" + b)).ToList();
@@ -196,9 +222,12 @@ public sealed class TextFitTests
     /// The words the end screen and the hint's notice are filled with only when they show, at their longest
     /// (the longest ingredient name, two-digit counts, the longest key name a rebinding may give undo), fit their labels.
     /// </summary>
-    [Fact]
-    public void The_texts_filled_in_when_a_level_ends_or_a_hint_finds_no_way_fit_their_labels_in_every_language()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(WindowState.MinWidth, WindowState.MinHeight)]
+    public void The_texts_filled_in_when_a_level_ends_or_a_hint_finds_no_way_fit_their_labels_in_every_language(int windowWidth, int windowHeight)
     {
+        var window = CanvasTransform.ForWindow(windowWidth, windowHeight);
         using var font = MeasuringFont.Load();
         var host = new GameHost(content.Value, seed: 1) { planner = new Stockpot.Solver.BoardPlanner(inBackground: false) };
         var scene = host.Load("Level1-1-A");
@@ -237,7 +266,7 @@ public sealed class TextFitTests
                 {
                     Assert.DoesNotContain('{', text);
                     measured++;
-                    if (Overflow(font, label, text) is { } overflow) overflows.Add($"{locale.code} {PathOf(label)}: {overflow}");
+                    if (Overflow(font, label, text, window) is { } overflow) overflows.Add($"{locale.code} {PathOf(label)}: {overflow}");
                 }
         }
         Assert.True(measured >= 6 * 20, $"only {measured} texts measured");
@@ -245,18 +274,25 @@ public sealed class TextFitTests
     }
 
     /// <summary>What the text needs beyond the label's box, or null when it fits.</summary>
-    private static string? Overflow(MeasuringFont font, Text label, string text)
+    private static string? Overflow(MeasuringFont font, Text label, string text, CanvasTransform window)
     {
         var rect = label.GetComponent<RectTransform>()!;
         var box = rect.canvasRect;
-        var scale = box.width / Math.Max(1, rect.sizeDelta.X);
+        var scale = ScaleOf(rect);
+        var size = Drawn(window, label.fontSize, scale);
         var lines = text.Split('\n');
-        var width = lines.Max(l => font.Width(l, label.fontSize));
-        var height = label.fontSize * (LineAdvance * (lines.Length - 1) + 1);
+        var width = lines.Max(l => font.Width(l, size));
+        var height = size * (LineAdvance * (lines.Length - 1) + 1);
         return width > box.width / scale + Slack || height > box.height / scale + Slack
             ? $"\"{text.ReplaceLineEndings(" | ")}\" needs {width:F0}x{height:F0}, has {box.width / scale:F0}x{box.height / scale:F0}"
             : null;
     }
+
+    /// <summary>How much larger than its own units a box stands on the canvas.</summary>
+    private static float ScaleOf(RectTransform rect) => rect.canvasRect.width / Math.Max(1, rect.sizeDelta.X);
+
+    /// <summary>The size the window draws a label at, in the label's own units: the text floor may raise it.</summary>
+    private static float Drawn(CanvasTransform window, float size, float scale) => window.FontSize(size * scale) / scale;
 
     /// <summary>A localised label shows its entry in the chosen language even while hidden; the others show what they hold.</summary>
     private static string ShownText(GameHost host, Text label) =>

@@ -32,7 +32,7 @@ public class WindowStateTests
     {
         var prefs = new PreferenceStore();
         Assert.Null(WindowState.Load(prefs));
-        var state = new WindowState(1024, 600, -20, 35, true);
+        var state = new WindowState(1200, 700, -20, 35, true);
         state.Save(prefs);
         Assert.Equal(state, WindowState.Load(prefs));
 
@@ -40,5 +40,16 @@ public class WindowStateTests
         Assert.Null(WindowState.Load(prefs));
         prefs.SetInt(Game.SaveKeys.WindowWidth, 100000);
         Assert.Null(WindowState.Load(prefs));
+    }
+    [Theory]
+    [InlineData(320, 180, WindowState.MinWidth, WindowState.MinHeight)]
+    [InlineData(800, 600, WindowState.MinWidth, 612)]
+    [InlineData(1600, 400, 1600, WindowState.MinHeight)]
+    [InlineData(1280, 720, 1280, 720)]
+    public void A_stored_size_below_the_smallest_window_is_raised_to_it_and_keeps_its_place(int width, int height, int openWidth, int openHeight)
+    {
+        var prefs = new PreferenceStore();
+        new WindowState(width, height, 70, 80, false).Save(prefs);
+        Assert.Equal(new WindowState(openWidth, openHeight, 70, 80, false), WindowState.Load(prefs));
     }
 }
