@@ -13,10 +13,10 @@ public sealed record WindowState(int width, int height, int x, int y, bool fulls
     public const int MinVisible = 64;
 
     /// <summary>
-    /// The smallest window: there every label still fits its box with text held at 14 px (the controls
-    /// page's swap notice in French is the longest). A smaller size asked for or remembered is raised to it.
+    /// The smallest window: there every label still fits its box with text held at 14 px (below it the floor
+    /// makes small labels outgrow their boxes). A smaller size asked for or remembered is raised to it.
     /// </summary>
-    public const int MinWidth = 1088, MinHeight = 612;
+    public const int MinWidth = 800, MinHeight = 450;
 
     // The largest side --window accepts.
     private const int MaxSide = 8192;

@@ -133,7 +133,7 @@ public sealed class TextFitTests
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(WindowState.MinWidth, WindowState.MinHeight)]
-    public void The_longest_swap_notice_fits_its_line_in_every_language(int windowWidth, int windowHeight)
+    public void The_longest_swap_notice_fits_its_lines_in_every_language(int windowWidth, int windowHeight)
     {
         using var font = MeasuringFont.Load();
         var host = new GameHost(content.Value, seed: 1);
@@ -151,7 +151,9 @@ public sealed class TextFitTests
             var key = keys.Select(k => ControlNames.Of(k, localization)).MaxBy(k => font.Width(k, size))!;
             var control = ControlBindings.All.Select(c => Word(c.nameKey)).MaxBy(c => font.Width(c, size))!;
             var text = Word("controls_swapped").Replace("{key}", key).Replace("{control}", control).Replace("{old}", key);
-            if (font.Width(text, size) > box.X + Slack) tooLong.Add($"{locale.code}: \"{text}\" needs {font.Width(text, size):F0}, has {box.X:F0}");
+            var lines = text.Split('\n');
+            var (width, height) = (lines.Max(l => font.Width(l, size)), size * (LineAdvance * (lines.Length - 1) + 1));
+            if (width > box.X + Slack || height > box.Y + Slack) tooLong.Add($"{locale.code}: \"{text}\" needs {width:F0}x{height:F0}, has {box.X:F0}x{box.Y:F0}");
         }
         Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
     }

@@ -29,17 +29,16 @@ public class WindowMemoryWindowTests
     }
 
     [Fact]
-    public void A_window_left_off_every_screen_opens_centred_raised_to_the_smallest_size_and_fullscreen_keeps_the_windowed_size()
+    public void A_window_left_off_every_screen_opens_centred_at_its_size_and_fullscreen_keeps_the_windowed_size()
     {
         var data = Directory.CreateTempSubdirectory("stockpot-data-").FullName;
         var shots = Directory.CreateTempSubdirectory("stockpot-shots-").FullName;
         Store(data, (SaveKeys.WindowWidth, 800), (SaveKeys.WindowHeight, 600), (SaveKeys.WindowX, 5000), (SaveKeys.WindowY, 4000));
 
-        // 800x600 is below the smallest window: it opens at 1088x612, centred on the 1280x720 screen.
-        Assert.Equal((WindowState.MinWidth, WindowState.MinHeight), Launch(data, shots, "windowed"));
+        Assert.Equal((800, 600), Launch(data, shots, "windowed"));
         using (var prefs = PreferenceStore.Open(data))
         {
-            Assert.Equal((96, 54), (prefs.GetInt(SaveKeys.WindowX), prefs.GetInt(SaveKeys.WindowY)));
+            Assert.Equal((240, 60), (prefs.GetInt(SaveKeys.WindowX), prefs.GetInt(SaveKeys.WindowY)));
             Assert.Equal(0, prefs.GetInt(SaveKeys.WindowFullscreen));
         }
 
@@ -47,7 +46,7 @@ public class WindowMemoryWindowTests
         Assert.Equal((1280, 720), Launch(data, shots, "fullscreen"));
         using (var prefs = PreferenceStore.Open(data))
         {
-            Assert.Equal((WindowState.MinWidth, WindowState.MinHeight, 100, 50, 1), (prefs.GetInt(SaveKeys.WindowWidth), prefs.GetInt(SaveKeys.WindowHeight),
+            Assert.Equal((800, 600, 100, 50, 1), (prefs.GetInt(SaveKeys.WindowWidth), prefs.GetInt(SaveKeys.WindowHeight),
                 prefs.GetInt(SaveKeys.WindowX), prefs.GetInt(SaveKeys.WindowY), prefs.GetInt(SaveKeys.WindowFullscreen)));
         }
     }

@@ -41,9 +41,11 @@ public class WindowStateTests
         prefs.SetInt(Game.SaveKeys.WindowWidth, 100000);
         Assert.Null(WindowState.Load(prefs));
     }
+
     [Theory]
     [InlineData(320, 180, WindowState.MinWidth, WindowState.MinHeight)]
-    [InlineData(800, 600, WindowState.MinWidth, 612)]
+    [InlineData(800, 600, 800, 600)]
+    [InlineData(640, 600, WindowState.MinWidth, 600)]
     [InlineData(1600, 400, 1600, WindowState.MinHeight)]
     [InlineData(1280, 720, 1280, 720)]
     public void A_stored_size_below_the_smallest_window_is_raised_to_it_and_keeps_its_place(int width, int height, int openWidth, int openHeight)

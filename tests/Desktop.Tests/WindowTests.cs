@@ -113,11 +113,11 @@ public class WindowTests
     }
 
     [Fact]
-    public void A_window_asked_smaller_than_the_smallest_opens_at_it_and_its_hints_scale_with_it()
+    public void At_800x600_the_key_hints_keep_fourteen_pixel_text()
     {
         var level = StockpotProcess.LevelFile(Level);
         var folder = Path.GetDirectoryName(level)!;
-        (int width, int height, int hint) Open(string size)
+        int HintWidth(string size)
         {
             var shot = Path.Combine(folder, $"hints-{size}.png");
             var r = StockpotProcess.Run(new[] { "--scene", level, "--window", size, "--script", "-" }, $"frames 5\nscreenshot {shot}\n", window: true);
@@ -126,13 +126,11 @@ public class WindowTests
             var t = CanvasTransform.ForWindow(picture.width, picture.height);
             // The hint line's box, right-aligned at the bottom of the canvas, in window pixels.
             var (left, top) = (t.ToWindow(new Vector2(1000, 1005)), t.ToWindow(new Vector2(1880, 1065)));
-            return (picture.width, picture.height, picture.InkWidth((int)left.X, (int)top.X, (int)left.Y, (int)top.Y, c => c.X + c.Y + c.Z > 3 * 120));
+            return picture.InkWidth((int)left.X, (int)top.X, (int)left.Y, (int)top.Y, c => c.X + c.Y + c.Z > 3 * 120);
         }
-        var small = Open("800x600");
-        var usual = Open("1280x720");
-        Assert.Equal((WindowState.MinWidth, WindowState.MinHeight), (small.width, small.height));
-        // At 1088 wide the 30 px hints draw 17 px tall, above the 14 px floor: they shrink with the window, 1088/1280 of their width.
-        Assert.InRange(small.hint / (double)usual.hint, 0.82, 0.88);
+        // At 1280x720 the 30 px hints draw 20 px tall; at 800x600 they would shrink to 12.5 px but hold at 14.
+        var ratio = HintWidth("800x600") / (double)HintWidth("1280x720");
+        Assert.InRange(ratio, 0.67, 0.73);
     }
 
     [Fact]

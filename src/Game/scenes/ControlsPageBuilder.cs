@@ -26,7 +26,8 @@ internal static class ControlsPageBuilder
             options.defaultSelectControls ??= key.gameObject;
         }
         var bottom = FirstRow + ControlBindings.All.Length * RowStep + 12;
-        controls.notice = Ui.Label(scene, "Notice", page, new Rect(40, bottom, 700, 50), "", 24, Ui.faintInk, TextAlign.Left);
+        // Two lines: a swap names a control and two keys, too long for one line once a small window holds text at 14 px.
+        controls.notice = Ui.Label(scene, "Notice", page, new Rect(40, bottom - 8, 700, 88), "", 24, Ui.faintInk, TextAlign.Left);
         var reset = Ui.Button(scene, "ResetControls", page, new Rect(760, bottom, 320, 56), "controls_reset", 28, options);
         reset.button!.onClick += controls.ResetToDefaults;
         GameplayPageBuilder.Grows(reset.gameObject, reset.button);

@@ -63,7 +63,7 @@ public class ControlsPageTests
         var f = OnControlsPage();
         Rebind(f, "control_undo", "y");
         Assert.Equal(("Y", "Z"), (Shown(f, "control_undo"), Shown(f, "control_redo")));
-        Assert.Equal("Y was on “Redo”, which now has Z", f.host.scene!.Find("Notice")!.GetComponent<Text>()!.text);
+        Assert.Equal("Y was on “Redo”,\nwhich now has Z", f.host.scene!.Find("Notice")!.GetComponent<Text>()!.text);
         var bindings = f.host.scene!.FindComponent<PlayerInput>()!.actions!;
         Assert.Equal("<Keyboard>/y", bindings.FindAction("CancelAction")!.bindings[0].effectivePath);
         Assert.Equal("<Keyboard>/z", bindings.FindAction("Redo")!.bindings[0].effectivePath);
