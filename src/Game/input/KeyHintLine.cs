@@ -23,6 +23,16 @@ public sealed class KeyHintLine : Component
     public static readonly Hint Map = new("hint_map", ("QuitAction", "key_back"));
     public static readonly Hint Close = new("hint_close", ("OpenTutorial", "key_help"), ("CloseReturnAction", "key_back"));
     public static readonly Hint CloseOptions = new("hint_close", ("OpenOption", "key_options"), ("CloseReturnAction", "key_back"));
+    public static readonly Hint Choose = new("hint_choose", (Navigate, "key_arrows"));
+    public static readonly Hint Confirm = new("hint_confirm", ("ValidateAction", "key_enter"));
+    public static readonly Hint Open = new("hint_open", ("ValidateAction", "key_enter"));
+    public static readonly Hint Cook = new("hint_cook", ("ValidateAction", "key_enter"));
+    public static readonly Hint Quit = new("hint_quit", ("QuitAction", "key_back"));
+    public static readonly Hint Back = new("hint_back", ("QuitAction", "key_back"));
+    public static readonly Hint CloseBack = new("hint_back", ("CloseReturnAction", "key_back"));
+
+    // The menus' moves are four keys or a stick: the line names them as one, whatever a remapped walk key says.
+    private const string Navigate = "Navigate";
 
     private const string Gap = "   ";
 
@@ -75,6 +85,7 @@ public sealed class KeyHintLine : Component
     /// <summary>The name of the action's key or pad button for the input kind, as a key hint shows it.</summary>
     public static string KeyName(InputActionAsset actions, string action, string keyKey, OptionManager.LastInput input, LocalizationSettings localization)
     {
+        if (action == Navigate) return input == OptionManager.LastInput.Controller ? ControlNames.Arrows : localization.GetLocalizedString("UI", keyKey);
         if (input == OptionManager.LastInput.Controller) return ButtonName(actions.FindAction(action));
         var key = actions.FindAction(action)?.bindings.FirstOrDefault(b => b.path?.StartsWith("<Keyboard>/", StringComparison.Ordinal) == true);
         return key?.overridePath is { } moved ? ControlNames.Of(moved, localization) : localization.GetLocalizedString("UI", keyKey);

@@ -21,7 +21,7 @@ internal static class LevelWindowBuilder
         var root = Ui.Node(scene, "LevelWindow", canvas.transform, new Rect(0, 0, Camera.CanvasWidth, Camera.CanvasHeight));
         Ui.Dim(scene, root.transform);
         // The keys of the open window, in place of the map's.
-        MenuSceneBuilder.Hint(scene, root.transform, "level_window_hint", options, barAlpha: 1);
+        MenuSceneBuilder.Hint(scene, root.transform, options, barAlpha: 1, KeyHintLine.Cook, KeyHintLine.CloseBack);
         var panel = Ui.Image(scene, "Panel", root.transform, panelRect, "ui_panel", Ui.paper).transform;
         manager.levelName = Ui.Label(scene, "LevelName", panel, new Rect(40, 34, panelRect.width - 80, 90), "", 72, Ui.ink);
 

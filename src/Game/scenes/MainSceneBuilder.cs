@@ -36,7 +36,7 @@ public static class MainSceneBuilder
         menu.defaultSelect = play.gameObject;
         menu.buttons = new() { play.button, settings.button, quit.button };
 
-        MenuSceneBuilder.Hint(scene, canvas, "main_hint", options);
+        MenuSceneBuilder.Hint(scene, canvas, options, MenuSceneBuilder.StripAlpha, KeyHintLine.Choose, KeyHintLine.Confirm, KeyHintLine.Quit);
         AddNotice(scene, canvas, content);
         MenuSceneBuilder.BindAnyInput(input, menu.OnAnyInput);
     }

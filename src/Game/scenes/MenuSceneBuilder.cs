@@ -50,12 +50,15 @@ internal static class MenuSceneBuilder
 
     /// <summary>The keys of the screen on a dark strip along the bottom, readable over any background; a touch build names no keys.</summary>
     /// <param name="barAlpha">Opaque for a window's own strip, which covers the scene's strip beneath it.</param>
-    public static void Hint(Scene scene, Transform canvas, string key, OptionManager options, float barAlpha = 0.55f)
+    public static void Hint(Scene scene, Transform canvas, OptionManager options, float barAlpha, params KeyHintLine.Hint[] hints)
     {
         if (options.optionData.isMobile) return;
         Ui.Image(scene, "HintBar", canvas, new Rect(0, 1000, Camera.CanvasWidth, 80), "white", new Color(0.12f, 0.08f, 0.06f, barAlpha));
-        Ui.Localized(scene, "Hint", canvas, new Rect(420, 1010, 1460, 60), key, 32, Ui.paper, TextAlign.Right);
+        Ui.Hints(scene, "Hint", canvas, new Rect(420, 1010, 1460, 60), 32, Ui.paper, TextAlign.Right, options, hints);
     }
+
+    /// <summary>The strip of a menu scene, over its own background.</summary>
+    public const float StripAlpha = 0.55f;
 
     /// <summary>A label with a soft dark copy under it, for titles over busy backgrounds.</summary>
     public static Text Title(Scene scene, string name, Transform parent, Rect rect, string key, float size, Color color)

@@ -71,7 +71,7 @@ public static class WorldMapSceneBuilder
         var back = MenuSceneBuilder.IconButton(scene, "Back", canvas, new Rect(60, 870, 300, 110), "icon_back", "back", options);
         back.button!.onClick += () => flow.goBack.OpenChoiceWindow(flow.router.openWindow is null);
         LinkAlongPath(mainButtons, mainPlaces, secretButtons, secretPlaces, anchors, back.button);
-        MenuSceneBuilder.Hint(scene, canvas, "map_hint", options);
+        MenuSceneBuilder.Hint(scene, canvas, options, MenuSceneBuilder.StripAlpha, KeyHintLine.Choose, KeyHintLine.Open, KeyHintLine.Back);
 
         if (!content.optionData.developerKeys) return;
         input.Bind("DebugReset", c => { if (c.started) manager.Reset(); });

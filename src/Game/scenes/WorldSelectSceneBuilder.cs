@@ -43,7 +43,7 @@ public static class WorldSelectSceneBuilder
 
         var back = MenuSceneBuilder.IconButton(scene, "Back", canvas, new Rect(60, 870, 300, 110), "icon_back", "back", options);
         back.button!.onClick += () => flow.goBack.OpenChoiceWindow(flow.router.openWindow is null);
-        MenuSceneBuilder.Hint(scene, canvas, "menu_hint", options);
+        MenuSceneBuilder.Hint(scene, canvas, options, MenuSceneBuilder.StripAlpha, KeyHintLine.Choose, KeyHintLine.Confirm, KeyHintLine.Back);
     }
 
     private static World AddWorld(Scene scene, Transform canvas, Rect rect, int number, WorldScriptableObject? asset, OptionManager options, SceneLoading loading)
