@@ -95,8 +95,9 @@ public sealed class Player : Component
         else if (context.canceled) StopCancel();
     }
 
-    // Ctrl+Shift+Z redoes; its Z must not also undo.
-    private bool RedoChordHeld => runtime.input.keyboard is var k && k.TryGetControl("ctrl")!.isPressed && k.TryGetControl("shift")!.isPressed;
+    // Ctrl+Shift+Z redoes; its Z must not also undo, nor restart when the page moved restart to Z.
+    private bool RedoChordHeld => runtime.input.keyboard is var k && k.TryGetControl("ctrl")!.isPressed && k.TryGetControl("shift")!.isPressed
+        && k.TryGetControl("z")!.isPressed;
 
     /// <summary>One undo sequence; while the control is held the chef's every-frame step starts the next.</summary>
     public void StartCancel()
@@ -163,7 +164,7 @@ public sealed class Player : Component
     /// <summary>Handler of the "Reload" action: the press restarts the level.</summary>
     public void Reload(InputAction.CallbackContext context)
     {
-        if (context.started) Reset();
+        if (context.started && !RedoChordHeld) Reset();
     }
 
     /// <summary>Restarts the level by loading its scene again, unless a modal window is open.</summary>

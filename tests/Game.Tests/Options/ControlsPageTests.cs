@@ -69,6 +69,37 @@ public class ControlsPageTests
         Assert.Equal("<Keyboard>/z", bindings.FindAction("Redo")!.bindings[0].effectivePath);
     }
 
+    [Theory]
+    [InlineData("control_restart")]
+    [InlineData("control_right")]
+    public void Ctrl_shift_z_only_redoes_when_another_control_was_moved_to_z(string control)
+    {
+        // The chord's Z stays Z whatever the page moves, so a control moved there must not act on it too.
+        var f = OnControlsPage();
+        Rebind(f, control, "z");
+        CloseOptions(f);
+        f.Tap("rightArrow");
+        f.Settle();
+        f.Tap("rightArrow");
+        f.Settle();
+        var undo = f.host.scene!.FindComponent<PlayerInput>()!.actions!.FindAction("CancelAction")!.bindings[0].effectivePath!["<Keyboard>/".Length..];
+        f.Tap(undo);
+        f.Settle();
+        Assert.Equal((2f, 1f), f.chef);
+        f.Press("leftCtrl");
+        f.Press("leftShift");
+        f.Frames(1);
+        f.Tap("z", 90);
+        f.Settle();
+        Assert.Equal((3f, 1f), f.chef);
+        Assert.Equal(2, f.grid.movementNumber);
+        f.Release("leftShift");
+        f.Release("leftCtrl");
+        f.Tap(undo);
+        f.Settle();
+        Assert.Equal((2f, 1f), f.chef); // the history is still there: nothing restarted
+    }
+
     [Fact]
     public void Escape_cancels_a_rebinding_and_leaves_the_window_open()
     {
