@@ -170,7 +170,7 @@ public static class SceneDump
         {
             var piece = hint.grid.ingredients.FirstOrDefault(i => !i.alreadyAddInCauldron && i.gameObject.activeInHierarchy
                 && MathF.Round(i.transform.position.X) == push.x && MathF.Round(i.transform.position.Y) == push.y);
-            w.WriteString("ingredient", piece?.ingredient.name ?? "");
+            w.WriteString("ingredient", push.kind is { Length: > 0 } kind ? kind : piece?.ingredient.name ?? "");
             w.WriteNumber("x", push.x);
             w.WriteNumber("y", push.y);
             w.WriteString("direction", push.direction.ToString());

@@ -14,9 +14,10 @@ public enum PlanStatus
 
 /// <summary>
 /// One push of a planned line, in level cells: the chef walks <see cref="walk"/> (the cells he enters, in
-/// order, none when he stands ready) and then pushes the ingredient on (<see cref="x"/>, <see cref="y"/>).
+/// order, none when he stands ready) and then pushes the ingredient on (<see cref="x"/>, <see cref="y"/>),
+/// of the kind named <see cref="kind"/> (a later push's piece may not stand there yet).
 /// </summary>
-public sealed record PlannedPush(int x, int y, Player.Direction direction, IReadOnlyList<(int x, int y)> walk);
+public sealed record PlannedPush(int x, int y, Player.Direction direction, IReadOnlyList<(int x, int y)> walk, string kind = "");
 
 /// <summary>What a search from one board found.</summary>
 public sealed record PushPlan(PlanStatus status, IReadOnlyList<PlannedPush> pushes)

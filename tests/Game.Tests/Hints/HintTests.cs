@@ -58,6 +58,8 @@ public class HintTests
         Assert.Equal(Stand(second), end);
         if (second.walk.Count > 0) Assert.Contains(second.walk[0], Neighbours(Stand(first)));
         Assert.Equal(2, hint.used);
+        // The pumpkin pushed second stands on its cell only after the first push; the dump names it all the same.
+        Assert.Contains($"\"ingredient\":\"pumpkin\",\"x\":{second.x},\"y\":{second.y}", SceneDump.ToJson(f.host));
     }
 
     [Fact]

@@ -94,8 +94,9 @@ public sealed class BoardPlanner(bool inBackground) : IPushPlanner
             foreach (var dir in ChefReach.Walk(layout, ChefReach.Free(layout, board), board.chef, stand))
                 walk.Add(XyOf(layout, cell += layout.steps[dir]));
             var (x, y) = XyOf(layout, push.cell);
-            pushes.Add(new PlannedPush(x, y, (Player.Direction)push.dir, walk));
-            BoardPush.Play(layout, ref board, board.IngredientAt(push.cell, layout.ingredientCount), push.dir);
+            var piece = board.IngredientAt(push.cell, layout.ingredientCount);
+            pushes.Add(new PlannedPush(x, y, (Player.Direction)push.dir, walk, layout.kinds[layout.kindOf[piece]].asset.name));
+            BoardPush.Play(layout, ref board, piece, push.dir);
             board.chef = stand;
         }
         return pushes;
