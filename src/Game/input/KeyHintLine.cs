@@ -24,8 +24,8 @@ public sealed class KeyHintLine : Component
     public static readonly Hint Close = new("hint_close", ("OpenTutorial", "key_help"), ("CloseReturnAction", "key_back"));
     public static readonly Hint CloseOptions = new("hint_close", ("OpenOption", "key_options"), ("CloseReturnAction", "key_back"));
     public static readonly Hint Choose = new("hint_choose", (Navigate, "key_arrows"));
-    public static readonly Hint Confirm = new("hint_confirm", ("ValidateAction", "key_enter"));
-    public static readonly Hint Open = new("hint_open", ("ValidateAction", "key_enter"));
+    public static readonly Hint Confirm = new("hint_confirm", (Submit, "key_enter"));
+    public static readonly Hint Open = new("hint_open", (Submit, "key_enter"));
     public static readonly Hint Cook = new("hint_cook", ("ValidateAction", "key_enter"));
     public static readonly Hint Quit = new("hint_quit", ("QuitAction", "key_back"));
     public static readonly Hint Back = new("hint_back", ("QuitAction", "key_back"));
@@ -33,6 +33,9 @@ public sealed class KeyHintLine : Component
 
     // The menus' moves are four keys or a stick: the line names them as one, whatever a remapped walk key says.
     private const string Navigate = "Navigate";
+
+    // The menus' buttons answer the UI's Submit (Enter, Space, the pad's south button), which the controls page does not move.
+    private const string Submit = "Submit";
 
     private const string Gap = "   ";
 
@@ -86,6 +89,7 @@ public sealed class KeyHintLine : Component
     public static string KeyName(InputActionAsset actions, string action, string keyKey, OptionManager.LastInput input, LocalizationSettings localization)
     {
         if (action == Navigate) return input == OptionManager.LastInput.Controller ? ControlNames.Arrows : localization.GetLocalizedString("UI", keyKey);
+        if (action == Submit) return input == OptionManager.LastInput.Controller ? ControlNames.Button("buttonSouth") : localization.GetLocalizedString("UI", keyKey);
         if (input == OptionManager.LastInput.Controller) return ButtonName(actions.FindAction(action));
         var key = actions.FindAction(action)?.bindings.FirstOrDefault(b => b.path?.StartsWith("<Keyboard>/", StringComparison.Ordinal) == true);
         return key?.overridePath is { } moved ? ControlNames.Of(moved, localization) : localization.GetLocalizedString("UI", keyKey);

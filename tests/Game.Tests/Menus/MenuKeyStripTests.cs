@@ -30,6 +30,30 @@ public sealed class MenuKeyStripTests : IDisposable
         Assert.Equal(keyboard, Strip());
     }
 
+    [Theory]
+    [InlineData("MainScene", "Arrows choose   Enter confirm   Esc quit", "↑↓←→ choose   A confirm   Select quit")]
+    [InlineData("World1", "Arrows choose   Enter open   Esc back", "↑↓←→ choose   A open   Select back")]
+    public void A_menu_strip_names_the_keys_its_buttons_answer_when_confirm_was_moved(string sceneName, string keyboard, string pad)
+    {
+        // The menus' buttons answer Enter, Space and A, which the controls page does not move.
+        f.World(1, ("1-A", ""), ("1-B", ""));
+        f.Open(sceneName);
+        var actions = f.scene.FindComponent<PlayerInput>()!.actions!;
+        var confirm = ControlBindings.All.Single(c => c.nameKey == "control_validate");
+        ControlBindings.Rebind(actions, f.host.runtime.prefs, confirm, ControlBindings.Slot.Keyboard, "<Keyboard>/k");
+        ControlBindings.Rebind(actions, f.host.runtime.prefs, confirm, ControlBindings.Slot.Gamepad, "<Gamepad>/buttonWest");
+        f.host.Frames(1);
+        Assert.Equal(keyboard, Strip());
+        f.Tap("gamepad/dpad/right");
+        Assert.Equal(pad, Strip());
+
+        f.Tap("k");
+        Assert.Equal(sceneName, f.scene.name);
+        f.Tap("enter", 60);
+        if (sceneName == "World1") Assert.NotNull(f.map.openLevel);
+        else Assert.Equal("WorldSelect", f.scene.name);
+    }
+
     [Fact]
     public void The_level_window_strip_names_the_button_that_closes_it_on_a_pad()
     {
