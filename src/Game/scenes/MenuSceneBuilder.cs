@@ -57,7 +57,7 @@ internal static class MenuSceneBuilder
         Ui.Hints(scene, "Hint", canvas, new Rect(420, 1010, 1460, 60), 32, Ui.paper, TextAlign.Right, options, hints);
     }
 
-    /// <summary>The strip of a menu scene, over its own background.</summary>
+    /// <summary>The shade of a menu scene's strip: half see-through over the scene's own background (a window's strip is opaque).</summary>
     public const float StripAlpha = 0.55f;
 
     /// <summary>A label with a soft dark copy under it, for titles over busy backgrounds.</summary>

@@ -8,7 +8,7 @@ public class HintTests
     public static IEnumerable<object[]> ShippedLevels() => UndoPropertyTests.ShippedLevels();
 
     // A pumpkin beside the right wall, the pan below it: pushed up into the corner it can never come down.
-    private const string Corner = """
+    internal const string Corner = """
         #######
         #.....#
         #....p#

@@ -7,15 +7,6 @@ namespace Stockpot.Game.Tests;
 /// <summary>The optional trap warning, and "Show solution": a replay over the level that changes nothing of it.</summary>
 public class SolutionTests
 {
-    private const string Corner = """
-        #######
-        #.....#
-        #....p#
-        #.C...#
-        #....Y#
-        #######
-        """;
-
     // Three steps right, and the pumpkin goes up into the corner.
     private static readonly string[] trapping = ["rightArrow", "rightArrow", "rightArrow", "upArrow"];
 
@@ -45,7 +36,7 @@ public class SolutionTests
     public void Off_the_trap_warning_searches_nothing_and_on_it_warns_by_itself_a_moment_after_the_push()
     {
         var planner = new CountingPlanner();
-        var off = new LevelFixture(Corner, planner: planner);
+        var off = new LevelFixture(HintTests.Corner, planner: planner);
         Assert.False(off.Options().trapWarningButton!.enable);
         Play(off, trapping);
         off.Frames(120);
@@ -53,7 +44,7 @@ public class SolutionTests
         Assert.Null(hint.shownTrap);
         Assert.Equal(0, planner.boards);
 
-        var on = new LevelFixture(Corner, planner: planner);
+        var on = new LevelFixture(HintTests.Corner, planner: planner);
         on.Tap("p", 20);
         on.Click(on.Options().trapWarningButton!.gameObject);
         on.Tap("p", 20);
